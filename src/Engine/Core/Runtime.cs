@@ -30,6 +30,7 @@ public sealed class Runtime : IDisposable
         Host = host;
         Log = new Log();
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Storage = new Storage(StoragePaths.Resolve(options.Home, options.Environment), options.ResourcesRoot ?? Storage.DefaultResourcesRoot);
         if (options.LogToFile) fileLog = OpenFileLog(Storage.LogFile);
         Settings = new Settings(Storage.SettingsFile, Log);

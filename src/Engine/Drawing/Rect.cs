@@ -7,6 +7,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
     public static readonly Rect Unit = new(0, 0, 1, 1);
 
+    public Rect(Vector2 position, Vector2 size) : this(position.X, position.Y, size.X, size.Y) { }
+
     public float Right => X + Width;
     public float Bottom => Y + Height;
     public Vector2 Position => new(X, Y);

@@ -20,8 +20,7 @@ public sealed class HeadlessHost : IHost, IDisposable
             temporaryHome = Path.Combine(Path.GetTempPath(), "ostrel-headless-" + Guid.NewGuid().ToString("N"));
             options = options with { Home = temporaryHome };
         }
-        Runtime = new Runtime(this, options);
-        Runtime.Log.AddSink(LogLines);
+        Runtime = new Runtime(this, options with { LogSinks = [.. options.LogSinks, LogLines] });
     }
 
     public Runtime Runtime { get; }

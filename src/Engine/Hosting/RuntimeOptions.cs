@@ -8,6 +8,8 @@ public sealed record RuntimeOptions
     public string? ResourcesRoot { get; init; }
     public bool LogToConsole { get; init; } = true;
     public bool LogToFile { get; init; } = true;
+    /// <summary>Further log sinks, attached before anything is logged.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
     /// <summary>Where the OSTREL_HOME variable is read from; the process environment by default.</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
 }

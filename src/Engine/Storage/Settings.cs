@@ -118,8 +118,8 @@ public sealed class Settings
             var typed = members[0];
             switch (typed.Name)
             {
-                case "int" when typed.Value.TryGetInt32(out var i): values[property.Name] = (SettingKind.Int, i); return;
-                case "float" when typed.Value.TryGetSingle(out var f): values[property.Name] = (SettingKind.Float, f); return;
+                case "int" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetInt32(out var i): values[property.Name] = (SettingKind.Int, i); return;
+                case "float" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetSingle(out var f): values[property.Name] = (SettingKind.Float, f); return;
                 case "string" when typed.Value.ValueKind == JsonValueKind.String: values[property.Name] = (SettingKind.String, typed.Value.GetString()!); return;
             }
         }
