@@ -1,6 +1,5 @@
 namespace Client;
 
-#pragma warning disable CS8981 // the lower-case name is shared with the server
 public class enchantsDB
 {
     private static readonly float[][] TableA = [[4, 8, 12], [8, 12, 16], [12, 16, 20], [16, 20, 32], [20, 32, 48]];
