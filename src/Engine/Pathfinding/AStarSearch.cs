@@ -7,7 +7,6 @@ internal sealed class AStarSearch
 {
     private const float Diagonal = 1.41421356f;
     private const int StartSearchRadius = 4;
-    private static readonly (int X, int Y)[] Moves = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
     private readonly GridGraph _graph;
     private readonly float[] _cost;
@@ -17,6 +16,7 @@ internal sealed class AStarSearch
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<int> _route = [];
     private int _run;
+    private int _targetX, _targetY;
 
     public AStarSearch(GridGraph graph)
     {
@@ -51,9 +51,10 @@ internal sealed class AStarSearch
     {
         NextRun();
         _open.Clear();
+        (_targetX, _targetY) = (target % _graph.Width, target / _graph.Width);
         _cost[from] = 0;
         _seen[from] = _run;
-        _open.Enqueue(from, Estimate(from, target));
+        _open.Enqueue(from, 0f);
         var best = from;
         var bestEstimate = float.PositiveInfinity;
         while (_open.TryDequeue(out var node, out _))
@@ -61,31 +62,43 @@ internal sealed class AStarSearch
             if (_closed[node] == _run) continue;
             _closed[node] = _run;
             if (node == target) return node;
-            var estimate = Estimate(node, target);
+            var (x, y) = (node % _graph.Width, node / _graph.Width);
+            var estimate = Estimate(x, y);
             if (estimate < bestEstimate) (best, bestEstimate) = (node, estimate);
-            Expand(node, target);
+            Expand(node, x, y);
         }
         return best;
     }
 
-    private void Expand(int node, int target)
+    private void Expand(int node, int x, int y)
     {
-        var x = node % _graph.Width;
-        var y = node / _graph.Width;
-        foreach (var (dx, dy) in Moves)
-        {
-            if (!_graph.IsWalkable(x + dx, y + dy)) continue;
-            var diagonal = dx != 0 && dy != 0;
-            if (diagonal && !(_graph.IsWalkable(x + dx, y) && _graph.IsWalkable(x, y + dy))) continue;
-            var next = Index(x + dx, y + dy);
-            var cost = _cost[node] + (diagonal ? Diagonal : 1f);
-            if (_seen[next] == _run && cost >= _cost[next]) continue;
-            _seen[next] = _run;
-            _cost[next] = cost;
-            _parent[next] = node;
-            // A hair over the true estimate breaks ties toward the goal on open ground.
-            _open.Enqueue(next, cost + Estimate(next, target) * 1.001f);
-        }
+        bool east = _graph.IsWalkable(x + 1, y), west = _graph.IsWalkable(x - 1, y);
+        bool north = _graph.IsWalkable(x, y + 1), south = _graph.IsWalkable(x, y - 1);
+        if (east) Relax(node, x + 1, y, 1f);
+        if (west) Relax(node, x - 1, y, 1f);
+        if (north) Relax(node, x, y + 1, 1f);
+        if (south) Relax(node, x, y - 1, 1f);
+        if (east && north) RelaxDiagonal(node, x + 1, y + 1);
+        if (east && south) RelaxDiagonal(node, x + 1, y - 1);
+        if (west && north) RelaxDiagonal(node, x - 1, y + 1);
+        if (west && south) RelaxDiagonal(node, x - 1, y - 1);
+    }
+
+    private void RelaxDiagonal(int node, int x, int y)
+    {
+        if (_graph.IsWalkable(x, y)) Relax(node, x, y, Diagonal);
+    }
+
+    private void Relax(int node, int x, int y, float step)
+    {
+        var next = Index(x, y);
+        var cost = _cost[node] + step;
+        if (_seen[next] == _run && cost >= _cost[next]) return;
+        _seen[next] = _run;
+        _cost[next] = cost;
+        _parent[next] = node;
+        // A hair over the true estimate breaks ties toward the goal on open ground.
+        _open.Enqueue(next, cost + Estimate(x, y) * 1.001f);
     }
 
     /// <summary>The route from just after <paramref name="from"/> to <paramref name="last"/>, keeping only the turns.</summary>
@@ -103,10 +116,10 @@ internal sealed class AStarSearch
 
     private (int X, int Y) Move(int a, int b) => (b % _graph.Width - a % _graph.Width, b / _graph.Width - a / _graph.Width);
 
-    private float Estimate(int node, int target)
+    private float Estimate(int x, int y)
     {
-        var dx = Math.Abs(node % _graph.Width - target % _graph.Width);
-        var dy = Math.Abs(node / _graph.Width - target / _graph.Width);
+        var dx = Math.Abs(x - _targetX);
+        var dy = Math.Abs(y - _targetY);
         return dx + dy + (Diagonal - 2f) * Math.Min(dx, dy);
     }
 
