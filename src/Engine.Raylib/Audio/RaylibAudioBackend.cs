@@ -14,11 +14,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly Dictionary<string, Sound> _effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sound> _tracks = new(StringComparer.Ordinal);
-    private readonly Action<string> _log;
+    private readonly Log _log;
     private bool _ready;
     private Sound? _music;
 
-    public RaylibAudioBackend(Action<string> log)
+    public RaylibAudioBackend(Log log)
     {
         _log = log;
         try
@@ -30,7 +30,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             _ready = false;
         }
-        if (!_ready) _log("No audio device: sound stays silent.");
+        if (!_ready) _log.Warning("No audio device: sound stays silent.");
     }
 
     public bool IsMusicPlaying => _ready && _music is { } music && Raylib.IsSoundPlaying(music);

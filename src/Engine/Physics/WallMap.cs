@@ -59,13 +59,22 @@ public sealed class WallMap
         return this[(int)MathF.Floor(local.X), (int)MathF.Floor(local.Y)];
     }
 
-    internal bool Overlaps(Vector2 origin, in Shape s)
+    internal bool Overlaps(Vector2 origin, in Shape s) => AnyWallCell(origin, s, null);
+
+    /// <summary>Whether the moved shape touches a wall cell that the starting shape did not touch.</summary>
+    internal bool Blocks(Vector2 origin, in Shape moved, in Shape start) => AnyWallCell(origin, moved, start);
+
+    private bool AnyWallCell(Vector2 origin, Shape s, Shape? except)
     {
         var lo = Vector2.Max((s.Min - origin) / CellSize, Vector2.Zero);
         var hi = Vector2.Min((s.Max - origin) / CellSize, new Vector2(Width - 1, Height - 1));
         for (var y = (int)lo.Y; y <= (int)MathF.Floor(hi.Y); y++)
             for (var x = (int)lo.X; x <= (int)MathF.Floor(hi.X); x++)
-                if (this[x, y] && ShapeMath.Overlaps(s, CellShape(origin, x, y))) return true;
+            {
+                if (!this[x, y]) continue;
+                var cell = CellShape(origin, x, y);
+                if (ShapeMath.Overlaps(s, cell) && !(except is { } start && ShapeMath.Overlaps(start, cell))) return true;
+            }
         return false;
     }
 
