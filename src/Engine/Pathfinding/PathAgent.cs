@@ -23,12 +23,18 @@ public sealed class PathAgent : Component
     /// <summary>While false the agent keeps its path but does not move.</summary>
     public bool CanMove { get; set; } = true;
 
-    /// <summary>Setting it plans a new path from wherever the object is on the next update.</summary>
+    /// <summary>Setting it plans a new path from wherever the object is on the next update; a point that is not
+    /// finite is logged and ignored.</summary>
     public Vector2 Destination
     {
         get => _destination;
         set
         {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                Log.Warning($"{SceneObject.Name}: destination {value} ignored");
+                return;
+            }
             _destination = value;
             _hasDestination = true;
             _planned = false;

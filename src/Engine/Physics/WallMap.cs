@@ -85,6 +85,7 @@ public sealed class WallMap
     internal bool RayEntry(Vector2 origin, Vector2 rayOrigin, Vector2 unitDir, float maxDistance, out float distance)
     {
         distance = 0;
+        if (Width == 0 || Height == 0) return false;
         var bounds = Bounds(origin);
         if (!ShapeMath.RaySpan(bounds.Min, bounds.Max, rayOrigin, unitDir, out var enter, out var exit)) return false;
         var walk = new CellWalk(this, origin, rayOrigin, unitDir, enter);

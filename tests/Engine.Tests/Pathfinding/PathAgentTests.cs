@@ -87,6 +87,20 @@ public class PathAgentTests : IDisposable
     }
 
     [Fact]
+    public void A_destination_that_is_not_a_finite_point_is_logged_and_ignored()
+    {
+        var agent = Walker(new Vector2(2.5f, 2f), speed: 1f);
+        agent.Destination = new Vector2(3.5f, 2f);
+
+        agent.Destination = new Vector2(float.NaN, 2f);
+        _world.Engine.Host.Advance(2f);
+
+        Assert.True(agent.Reached);
+        Assert.Equal(new Vector2(3.5f, 2f), PositionOf(agent));
+        Assert.True(_world.Engine.Host.LogLines.Contains(LogLevel.Warning, "destination"));
+    }
+
+    [Fact]
     public void After_a_map_loads_a_rescan_makes_paths_go_round_its_walls()
     {
         var agent = Walker(new Vector2(1.5f, 3.5f), speed: 1f);
