@@ -1,6 +1,6 @@
 namespace Client.Quests;
 
-/// <summary>The quests and tasks with their look-ups, built once per owner; plain so it runs without the engine.</summary>
+/// <summary>The quests and tasks with their look-ups; plain so it runs without the engine.</summary>
 public sealed class QuestCatalogue
 {
     public List<Quest>? QuestDatabase { get; private set; }
@@ -28,7 +28,7 @@ public sealed class QuestCatalogue
         var conditions = new Quest.QuestConditions(c.Limit, c.Death, c.Wave, c.Poison);
         var tasks = new List<Task>(q.Tasks.Length);
         foreach (var id in q.Tasks)
-            tasks.Add(FetchTaskByID(id) ?? throw new InvalidOperationException($"Quest {q.Id} names missing task {id}"));
+            tasks.Add(FetchTaskByID(id) ?? throw new InvalidOperationException($"Quest {q.Id} names no task {id}"));
         if (q.RewardId != 0)
             return new Quest(q.Id, q.Npc, q.Kind, q.Pet, q.Repeat, q.After, conditions, q.MinLevel, q.MaxLevel,
                 q.Exp, q.Gold, q.RewardId, q.Title, tasks);
