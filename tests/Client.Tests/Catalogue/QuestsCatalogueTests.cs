@@ -68,7 +68,8 @@ public class QuestsCatalogueTests
     [InlineData(107, new[] { 145, 146, 127, 124, 147 })]
     [InlineData(103, new[] { 128, 130, 115, 129 })]
     [InlineData(19, new[] { 25, 26, 27, 28 })]
-    public void Task_lists_keep_the_servers_slot_order(int quest, int[] tasks) => Assert.Equal(tasks, TaskIds(Q(quest)));
+    public void Task_lists_keep_the_servers_slot_order(int quest, int[] tasks) =>
+        Assert.Equal(tasks, TaskIds(Q(quest)));
 
     [Fact]
     public void Third_slot_of_quest_103_is_ten_hours_online()
@@ -81,7 +82,8 @@ public class QuestsCatalogueTests
     public void Tasks_are_shared_instances_and_everything_else_is_per_quest()
     {
         var quests = Catalogue.QuestDatabase!;
-        Assert.All(quests, q => Assert.All(q._tasks_to_complete!, t => Assert.Same(Catalogue.FetchTaskByID(t.task_id), t)));
+        Assert.All(quests, q =>
+            Assert.All(q._tasks_to_complete!, t => Assert.Same(Catalogue.FetchTaskByID(t.task_id), t)));
         Assert.All(quests, q => Assert.Equal(q._tasks_to_complete!.Count, q._tasks_to_complete.Distinct().Count()));
         Assert.Same(Q(17)._tasks_to_complete![0], Q(19)._tasks_to_complete![0]);
         Assert.Same(Q(18)._tasks_to_complete![1], Q(19)._tasks_to_complete![3]);

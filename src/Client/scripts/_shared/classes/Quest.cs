@@ -1,6 +1,6 @@
 namespace Client.Quests;
 
-/// <summary>One quest of the shared catalogue. The order of its task list is the progress slot order the server uses.</summary>
+/// <summary>One quest of the shared catalogue; the order of its task list is the server's progress slot order.</summary>
 public sealed class Quest
 {
     public enum quest_types
@@ -72,7 +72,7 @@ public sealed class Quest
         _tasks_to_complete = tasks_to_complete;
     }
 
-    /// <summary>The optional conditions of a quest. Setting a condition raises the used flag, which never drops again.</summary>
+    /// <summary>Optional conditions of a quest; setting one raises the used flag, which never drops again.</summary>
     public sealed class QuestConditions
     {
         public enum conditions_to_trigger
