@@ -5,12 +5,12 @@ namespace Client.Tests.Catalogue;
 
 public class QuestsCatalogueTests
 {
-    static readonly QuestCatalogue Catalogue = Filled();
+    static readonly QuestsCenter Catalogue = Filled();
 
-    static QuestCatalogue Filled()
+    static QuestsCenter Filled()
     {
-        var c = new QuestCatalogue();
-        c.Fill();
+        var c = new QuestsCenter();
+        c.Build();
         return c;
     }
 
@@ -124,7 +124,7 @@ public class QuestsCatalogueTests
     [Fact]
     public void Look_ups_scan_in_catalogue_order_and_miss_with_nothing()
     {
-        Assert.Equal(Catalogue.QuestDatabase, Catalogue.FetchQuestByNPC(QuestCatalogue.AnyNpc));
+        Assert.Equal(Catalogue.QuestDatabase, Catalogue.FetchQuestByNPC(QuestsCenter.AnyNpc));
         Assert.NotSame(Catalogue.FetchQuestByNPC(-100), Catalogue.FetchQuestByNPC(-100));
         Assert.Empty(Catalogue.FetchQuestByNPC(9));
         Assert.Equal(Range(100, 115), Catalogue.FetchQuestByNPC(10).Select(q => q._quest_ID));
@@ -141,13 +141,13 @@ public class QuestsCatalogueTests
     [Fact]
     public void An_unfilled_catalogue_answers_nothing_and_a_refill_does_not_double()
     {
-        var c = new QuestCatalogue();
+        var c = new QuestsCenter();
         Assert.Null(c.FetchQuestByID(1));
         Assert.Empty(c.FetchQuestByNPC(-100));
 
-        c.Fill();
+        c.Build();
         var first = c.FetchQuestByID(1);
-        c.Fill();
+        c.Build();
         Assert.Equal(95, c.QuestDatabase!.Count);
         Assert.NotSame(first, c.FetchQuestByID(1));
     }

@@ -3,7 +3,7 @@ using static Client.Quests.Task.task_types;
 namespace Client.Quests;
 
 /// <summary>The quest catalogue shared with the server: every id, order and amount must match its copy.</summary>
-static class QuestCatalogueContent
+static class QuestsCenterContent
 {
     internal readonly record struct TaskRow(int Id, Task.task_types Type, int Objective, int Amount);
 
