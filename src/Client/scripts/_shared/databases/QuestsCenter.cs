@@ -18,11 +18,11 @@ public sealed class QuestsCenter
 
         var quests = new List<Quest>(QuestsCenterContent.Quests.Length);
         foreach (var row in QuestsCenterContent.Quests)
-            quests.Add(Build(row));
+            quests.Add(Make(row));
         QuestDatabase = quests;
     }
 
-    Quest Build(QuestsCenterContent.QuestRow q)
+    Quest Make(QuestsCenterContent.QuestRow q)
     {
         var c = q.Conditions;
         var conditions = new Quest.QuestConditions(c.Limit, c.Death, c.Wave, c.Poison);

@@ -6,7 +6,7 @@ public sealed class craftingRecipesDatabase
 {
     public List<craftingRecipe> craftingRecipes_list { get; } = [];
 
-    /// <summary>Builds the list afresh, so a second fill never doubles it.</summary>
+    /// <summary>Builds the list afresh, so a second build never doubles it.</summary>
     public void Build()
     {
         craftingRecipes_list.Clear();

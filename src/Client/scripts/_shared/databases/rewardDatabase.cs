@@ -8,7 +8,7 @@ public sealed class rewardDatabase
 {
     public List<rewards> rewardDatabase_list { get; } = [];
 
-    /// <summary>Builds the list afresh, so a second fill never doubles it.</summary>
+    /// <summary>Builds the list afresh, so a second build never doubles it.</summary>
     public void Build()
     {
         rewardDatabase_list.Clear();

@@ -10,7 +10,7 @@ public sealed class skillDB
 {
     public List<skill> Skills { get; } = [];
 
-    /// <summary>Builds the list afresh, so a second fill never doubles it.</summary>
+    /// <summary>Builds the list afresh, so a second build never doubles it.</summary>
     public void Build()
     {
         Skills.Clear();
