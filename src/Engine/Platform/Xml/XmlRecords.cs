@@ -4,7 +4,7 @@ using System.Xml.Linq;
 namespace Engine.Platform.Xml;
 
 /// <summary>
-/// Reads a list of plain records in the element form of a serialised list: root "ArrayOf" + type name,
+/// Reads a list of plain records in the element form of a serialised list: root "ArrayOf" + capitalised type name,
 /// one element per entry named after its type, one child element per field. Fields are matched by name;
 /// unknown elements are ignored and a missing element leaves its field as the constructor set it.
 /// DTDs are refused, so no entity can expand or reach outside.
@@ -26,10 +26,13 @@ public static class XmlRecords
     public static List<T>? ReadList<T>(string xml) where T : new()
     {
         var root = Parse(xml);
-        if (root.Name != XName.Get("ArrayOf" + typeof(T).Name))
+        if (root.Name != XName.Get(ListElementName(typeof(T))))
             return null;
         return (List<T>)ReadList(root, typeof(List<T>), typeof(T));
     }
+
+    /// <summary>The serializer capitalises the entry type's name: a list of "loadChannels" is "ArrayOfLoadChannels".</summary>
+    private static string ListElementName(Type type) => "ArrayOf" + char.ToUpperInvariant(type.Name[0]) + type.Name[1..];
 
     private static XElement Parse(string xml)
     {
