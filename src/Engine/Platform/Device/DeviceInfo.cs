@@ -36,7 +36,7 @@ public sealed class DeviceInfo(string dataDir, ILogSink log, Assembly? applicati
         string path = Path.Combine(dataDir, IdFile);
         try
         {
-            if (File.Exists(path) && IsId(File.ReadAllText(path).Trim()) is { } stored)
+            if (File.Exists(path) && ValidId(File.ReadAllText(path).Trim()) is { } stored)
                 return stored;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -56,6 +56,6 @@ public sealed class DeviceInfo(string dataDir, ILogSink log, Assembly? applicati
         return id;
     }
 
-    private static string? IsId(string text) =>
+    private static string? ValidId(string text) =>
         text.Length == 32 && text.All(char.IsAsciiHexDigitLower) ? text : null;
 }

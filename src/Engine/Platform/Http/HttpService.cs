@@ -64,8 +64,9 @@ public sealed class HttpService : IDisposable
             string text = await readBody(response.Content, token);
             return new WebOutcome(WebResult.Success, status, text, "");
         }
-        catch (OperationCanceledException)
+        catch (Exception) when (token.IsCancellationRequested)
         {
+            // Whatever a cancelled transfer throws, it ended because of an abort or the deadline.
             return WebOutcome.Failed(WebResult.ConnectionError, status, request.AbortRequested ? "Request aborted" : "Request timeout");
         }
         catch (BodyProcessingException e)
