@@ -8,6 +8,10 @@ namespace Engine.Payload;
 /// </summary>
 public sealed class PayloadObject
 {
+    private static readonly string Int32List = PayloadNames.List(PayloadNames.Int32);
+    private static readonly string Int32Map = PayloadNames.Dictionary(PayloadNames.Int32, PayloadNames.Int32);
+    private static readonly string Int32Pair = PayloadNames.KeyValuePair(PayloadNames.Int32, PayloadNames.Int32);
+
     private readonly ClassRecord record;
 
     internal PayloadObject(PayloadGraph graph, ClassRecord record, string className)
@@ -80,30 +84,29 @@ public sealed class PayloadObject
     /// <summary>The first _size values of this list of Int32.</summary>
     public List<int> Int32ListItems()
     {
-        Expect(PayloadNames.List(PayloadNames.Int32));
+        Expect(Int32List);
         var size = ListSize();
         if (size == 0)
             return [];
         var items = GetPrimitiveArray<int>("_items") ?? throw Mismatch("_items", "an Int32 array");
         if (items.Length < size)
             throw Mismatch("_size", "at most the array's length");
-        return new List<int>(items.AsSpan(0, size).ToArray());
+        return [.. items.AsSpan(0, size)];
     }
 
     /// <summary>The pairs of this map of Int32 to Int32, in stream order.</summary>
     public Dictionary<int, int> Int32MapItems()
     {
-        Expect(PayloadNames.Dictionary(PayloadNames.Int32, PayloadNames.Int32));
+        Expect(Int32Map);
         var map = new Dictionary<int, int>();
         if (GetInt32("HashSize") == 0)
             return map;
         if (!Has("KeyValuePairs"))
             throw Mismatch("KeyValuePairs", "present when HashSize is not 0");
-        var pairName = PayloadNames.KeyValuePair(PayloadNames.Int32, PayloadNames.Int32);
         var cells = Cells("KeyValuePairs", count: null);
         foreach (var cell in cells)
         {
-            var pair = AsObject(cell ?? throw Mismatch("KeyValuePairs", "without null cells"), "KeyValuePairs").Expect(pairName);
+            var pair = AsObject(cell ?? throw Mismatch("KeyValuePairs", "without null cells"), "KeyValuePairs").Expect(Int32Pair);
             if (!map.TryAdd(pair.GetInt32("key"), pair.GetInt32("value")))
                 throw Mismatch("KeyValuePairs", "distinct keys");
         }
