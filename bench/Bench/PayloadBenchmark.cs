@@ -9,7 +9,7 @@ namespace Bench;
 [MemoryDiagnoser]
 public class PayloadBenchmark
 {
-    private readonly PayloadTable table = new(_ => { });
+    private readonly PayloadTable table = new(new Engine.Log());
     private byte[] bytes = [];
 
     [GlobalSetup]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Client;
 
@@ -9,7 +10,7 @@ public static class LockedItemsText
     public const string Default = "0";
 
     /// <summary>The ids in stored order; a piece that is not a decimal id is skipped and logged, never fatal.</summary>
-    public static List<int> Parse(string? text, Action<string> log)
+    public static List<int> Parse(string? text, Log log)
     {
         var ids = new List<int>();
         foreach (var piece in (text ?? "").Split(','))
@@ -17,7 +18,7 @@ public static class LockedItemsText
             if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
                 ids.Add(id);
             else
-                log($"Stored {Key}: piece \"{Shown(piece)}\" is not an item id, skipped");
+                log.Warning($"Stored {Key}: piece \"{Shown(piece)}\" is not an item id, skipped");
         }
         return ids;
     }

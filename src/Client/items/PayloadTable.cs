@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Payload;
 using static Client.PayloadClassNames;
 
@@ -7,7 +8,7 @@ namespace Client;
 /// Reads each payload that a server call carries into the client's records. A stream that does not decode, or
 /// holds a class the client does not know, is Failed; a root of another class is Absent; both are logged.
 /// </summary>
-public sealed class PayloadTable(Action<string> log)
+public sealed class PayloadTable(Log log)
 {
     private readonly PayloadReader reader = new(log, IsKnown);
 

@@ -12,14 +12,14 @@ public sealed class PayloadGraph
     private readonly Dictionary<TypeName, string> names = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PayloadObject, object> built = new(ReferenceEqualityComparer.Instance);
 
-    internal PayloadGraph(Action<string> log, int maxCells)
+    internal PayloadGraph(Log log, int maxCells)
     {
         Log = log;
         MaxCells = maxCells;
     }
 
     /// <summary>Where mapping code reports what it skipped.</summary>
-    public Action<string> Log { get; }
+    public Log Log { get; }
 
     /// <summary>The most cells an object array may declare before it is refused unread.</summary>
     public int MaxCells { get; }

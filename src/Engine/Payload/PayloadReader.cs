@@ -6,7 +6,7 @@ namespace Engine.Payload;
 /// Reads one payload graph without trusting it: whatever the bytes hold, a read ends as Read, Absent or
 /// Failed with a log line, and nothing thrown leaves <see cref="Read{T}"/>.
 /// </summary>
-public sealed class PayloadReader(Action<string> log, Func<string, bool> isKnownClass)
+public sealed class PayloadReader(Log log, Func<string, bool> isKnownClass)
 {
     // A list keeps its capacity when emptied, and a run of nulls costs a few bytes, so a small stream may
     // rightly declare many cells; past this floor an array may not declare more cells than the stream has bytes.
@@ -18,7 +18,7 @@ public sealed class PayloadReader(Action<string> log, Func<string, bool> isKnown
     {
         if (bytes is null || bytes.Length == 0)
         {
-            log($"Payload {rootClass}: no bytes");
+            log.Error($"Payload {rootClass}: no bytes");
             return PayloadRead<T>.Failed;
         }
         try
@@ -27,7 +27,7 @@ public sealed class PayloadReader(Action<string> log, Func<string, bool> isKnown
         }
         catch (Exception e)
         {
-            log($"Payload {rootClass}: {e.GetType().Name}: {e.Message}");
+            log.Error($"Payload {rootClass}: {e.GetType().Name}: {e.Message}");
             return PayloadRead<T>.Failed;
         }
     }
@@ -41,19 +41,19 @@ public sealed class PayloadReader(Action<string> log, Func<string, bool> isKnown
         {
             if (record is ClassRecord named && !isKnownClass(graph.NameOf(named.TypeName)))
             {
-                log($"Payload {rootClass}: unknown class {graph.NameOf(named.TypeName)}");
+                log.Error($"Payload {rootClass}: unknown class {graph.NameOf(named.TypeName)}");
                 return PayloadRead<T>.Failed;
             }
         }
         if (root is not ClassRecord top)
         {
-            log($"Payload {rootClass}: root is {root?.RecordType.ToString() ?? "null"}, counted as empty");
+            log.Warning($"Payload {rootClass}: root is {root?.RecordType.ToString() ?? "null"}, counted as empty");
             return PayloadRead<T>.Absent;
         }
         var rootObject = graph.Wrap(top);
         if (rootObject.ClassName != rootClass)
         {
-            log($"Payload {rootClass}: root is {rootObject.ClassName}, counted as empty");
+            log.Warning($"Payload {rootClass}: root is {rootObject.ClassName}, counted as empty");
             return PayloadRead<T>.Absent;
         }
         return new PayloadRead<T>(PayloadStatus.Read, map(rootObject));

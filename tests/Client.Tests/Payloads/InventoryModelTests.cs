@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Client.Tests.Payloads;
 
 public class InventoryModelTests
@@ -19,18 +21,20 @@ public class InventoryModelTests
     [Theory, MemberData(nameof(StoredTexts))]
     public void Stored_locked_items_are_read_piece_by_piece(string? text, int[] ids, int skipped)
     {
-        var log = new List<string>();
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
 
-        var read = LockedItemsText.Parse(text, log.Add);
+        var read = LockedItemsText.Parse(text, log);
 
         Assert.Equal(ids, read);
-        Assert.Equal(skipped, log.Count);
+        Assert.Equal(skipped, sink.Entries.Count(e => e.Level == LogLevel.Warning));
     }
 
     [Fact]
     public void Locked_items_written_back_keep_their_order()
     {
-        var ids = LockedItemsText.Parse("0,15,88", _ => { });
+        var ids = LockedItemsText.Parse("0,15,88", new Log());
 
         Assert.Equal("0,15,88", LockedItemsText.Format(ids));
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Payload;
 using Harness.Payloads;
 using WireBoard = global::BoardItem;
@@ -11,10 +12,17 @@ namespace Client.Tests.Payloads;
 
 public class PayloadTableTests
 {
-    private readonly List<string> log = [];
+    private readonly MemoryLogSink sink = new();
     private readonly PayloadTable table;
 
-    public PayloadTableTests() => table = new PayloadTable(log.Add);
+    public PayloadTableTests()
+    {
+        var log = new Log();
+        log.AddSink(sink);
+        table = new PayloadTable(log);
+    }
+
+    private IReadOnlyList<string> log => sink.Entries.Select(e => e.Message).ToList();
 
     private static WireItem Item(int id, int uid, params int[] mods) => PayloadFixtures.Item(id, uid, mods);
 

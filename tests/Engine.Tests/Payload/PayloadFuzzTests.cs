@@ -31,8 +31,10 @@ public class PayloadFuzzTests
     {
         var (original, root, walk) = Target(fixture);
         var random = new Random(seed);
-        var lines = 0;
-        var reader = new PayloadReader(_ => lines++, _ => true);
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+        var reader = new PayloadReader(log, _ => true);
         var statuses = new HashSet<PayloadStatus>();
 
         for (var i = 0; i < 1500; i++)
@@ -45,7 +47,7 @@ public class PayloadFuzzTests
             Assert.True(allocated < 2_000_000 + 64L * bytes.Length, $"mutation {i} allocated {allocated} bytes");
         }
         Assert.Contains(PayloadStatus.Failed, statuses);
-        Assert.True(lines > 0);
+        Assert.NotEmpty(sink.Entries);
     }
 
     private static (byte[] bytes, string root, Func<PayloadObject, int> walk) Target(string fixture) => fixture switch

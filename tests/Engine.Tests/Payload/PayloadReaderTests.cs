@@ -8,9 +8,16 @@ public class PayloadReaderTests
     private static readonly string ItemList = PayloadNames.List("InventoryItem");
     private static readonly string IntMap = PayloadNames.Dictionary(PayloadNames.Int32, PayloadNames.Int32);
 
-    private readonly List<string> log = [];
+    private readonly MemoryLogSink sink = new();
 
-    private PayloadReader Reader(Func<string, bool>? known = null) => new(log.Add, known ?? (_ => true));
+    private IReadOnlyList<string> log => sink.Entries.Select(e => e.Message).ToList();
+
+    private PayloadReader Reader(Func<string, bool>? known = null)
+    {
+        var engineLog = new Log();
+        engineLog.AddSink(sink);
+        return new(engineLog, known ?? (_ => true));
+    }
 
     [Fact]
     public void List_of_records_reads_size_cells_with_members_and_shared_objects()
@@ -143,7 +150,7 @@ public class PayloadReaderTests
 
         for (var length = 0; length < bytes.Length; length++)
         {
-            log.Clear();
+            sink.Clear();
             var read = Reader().Read(bytes[..length], ItemList, l => l.ListCells("InventoryItem").Count);
             Assert.Equal(PayloadStatus.Failed, read.Status);
             Assert.Single(log);
