@@ -3,6 +3,16 @@ namespace Client;
 // Look-ups over the item lists: linear, read-only, and a miss is an empty answer, never a throw.
 public partial class Inventory
 {
+    public InventoryItem? FetchItemWithUseAs(Item.UseAs useAs, List<InventoryItem> List)
+    {
+        if (ItemDatabase is null)
+        {
+            Log.Error("Inventory.FetchItemWithUseAs: no item catalogue");
+            return null;
+        }
+        return List.Find(item => ItemDatabase.FetchItemByID(item.itemID)?.useAs == useAs);
+    }
+
     public InventoryItem? FetchItemInListBy_UID(int itemUID, List<InventoryItem> List) =>
         List.Find(item => item.itemUniqueID == itemUID);
 

@@ -40,6 +40,13 @@ public static class PayloadRecords
         expire_on = o.GetSingle("expire_on"),
     };
 
+    public static material Material(PayloadObject o) => new()
+    {
+        matID = o.GetInt32("matID"),
+        material_name = (material.material_translation)o.GetEnum("material_name", MaterialTranslationClass),
+        amount_held = o.GetInt32("amount_held"),
+    };
+
     public static PartyClient PartyMember(PayloadObject o) => new(
         o.GetString("PlayerName"), o.GetInt32("PlayerLevel"), o.GetSingle("PlayerExp"), o.GetSingle("PlayerHP"),
         o.GetSingle("PlayerMP"), o.GetBoolean("isLeader"));

@@ -22,6 +22,8 @@ public sealed class PayloadTable(Log log)
 
     public PayloadRead<List<buyBack>> ReadBuyBacks(byte[]? bytes) => ReadList(bytes, BuyBackClass, PayloadRecords.BuyBackEntry);
 
+    public PayloadRead<List<material>> ReadMaterials(byte[]? bytes) => ReadList(bytes, MaterialClass, PayloadRecords.Material);
+
     public PayloadRead<List<PartyClient>> ReadParty(byte[]? bytes) => ReadList(bytes, PartyClientClass, PayloadRecords.PartyMember);
 
     public PayloadRead<List<QuestLogs>> ReadQuestLogs(byte[]? bytes) => ReadList(bytes, QuestLogsClass, PayloadRecords.QuestLog);

@@ -5,6 +5,7 @@ using WireBoard = global::BoardItem;
 using WireBuyBack = global::buyBack;
 using WireGuild = global::PlayerGuild.GuildMembersInfo;
 using WireItem = global::InventoryItem;
+using WireMaterial = global::material;
 using WireParty = global::PartyClient;
 using WireQuest = global::QuestLogs;
 
@@ -185,6 +186,21 @@ public class PayloadTableTests
         Assert.Equal((3, 1_700_000_002, true), (read[2].id, read[2].st, read[2].tr));
         Assert.Equal([3, 6], read[3].tp);
         Assert.Empty(read[4].tp!);
+    }
+
+    [Fact]
+    public void Materials_read_their_kind_from_the_enumeration_value()
+    {
+        var bytes = PayloadFixtures.Write(new List<WireMaterial>
+        {
+            new() { matID = 71, material_name = (WireMaterial.material_translation)71, amount_held = 12 },
+            new() { matID = 192, material_name = (WireMaterial.material_translation)192, amount_held = 1 },
+        });
+
+        var read = table.ReadMaterials(bytes).Value!;
+
+        Assert.Equal([(71, material.material_translation.shard_jw_a, 12), (192, material.material_translation.infused_weaponparts, 1)],
+            read.Select(m => (m.matID, m.material_name, m.amount_held)));
     }
 
     public static TheoryData<string, int> Maps() => new() { { "pairs", 2 }, { "empty", 0 }, { "cleared", 0 } };
