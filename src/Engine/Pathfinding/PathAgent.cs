@@ -51,15 +51,14 @@ public sealed class PathAgent : Component
     public override void OnUpdate()
     {
         if (!_hasDestination || Reached) return;
-        if (!_planned || _graph is not null && _graph.Version != _graphVersion) Plan();
+        var graph = PathFinder.ActiveIn(Runtime)?.Graph;
+        if (!_planned || graph != _graph || graph is not null && graph.Version != _graphVersion) Plan(graph);
         if (CanMove && MaxSpeed > 0) Walk(MaxSpeed * Time.Delta);
     }
 
-    private void Plan()
+    private void Plan(GridGraph? graph)
     {
-        _planned = true;
-        _next = 0;
-        _graph = PathFinder.ActiveIn(Runtime)?.Graph;
+        (_planned, _next, _graph) = (true, 0, graph);
         if (_graph is null)
         {
             _path.Clear();

@@ -1,4 +1,3 @@
-using Client.shell;
 using Engine;
 
 namespace Client.Tests.Shell;

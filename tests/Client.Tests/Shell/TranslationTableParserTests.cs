@@ -1,4 +1,3 @@
-using Client.shell;
 
 namespace Client.Tests.Shell;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Client.shell;
+namespace Client;
 
 /// <summary>
 /// The translation tables, the current language and its change event. Static on purpose: the tables and the

@@ -1,4 +1,4 @@
-namespace Client.shell;
+namespace Client;
 
 public sealed partial class LocalizedTextMultiple
 {

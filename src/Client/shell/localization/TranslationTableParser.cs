@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Client.shell;
+namespace Client;
 
 /// <summary>Reads one comma-separated translation table into the language tables.</summary>
 public static partial class TranslationTableParser

@@ -20,7 +20,16 @@ public partial class ItemDatabase
         1101, 1301, 1401, 1501,
     ];
 
-    public Item? FetchItemByID(int id) => items.Find(item => item.ItemID == id);
+    // A plain loop: callers use this inside sort comparisons, so it allocates nothing.
+    public Item? FetchItemByID(int id)
+    {
+        foreach (var item in items)
+        {
+            if (item.ItemID == id)
+                return item;
+        }
+        return null;
+    }
 
     public List<Item> FetchItembyItemType(Class classToSearch, Kind equipableType) =>
         Scan(item => item.useAs == equipableType && Contains(item, classToSearch));
