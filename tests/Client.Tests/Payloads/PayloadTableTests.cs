@@ -221,7 +221,8 @@ public class PayloadTableTests
         Assert.Equal(map, read);
     }
 
-    public static TheoryData<string> WrongRoots() => ["item where a list belongs", "list where an item belongs", "boards where items belong"];
+    public static TheoryData<string> WrongRoots() =>
+        ["item where a list belongs", "list where an item belongs", "boards where items belong", "text where a list belongs"];
 
     [Theory, MemberData(nameof(WrongRoots))]
     public void A_known_class_at_the_wrong_root_counts_as_empty(string kind)
@@ -231,6 +232,7 @@ public class PayloadTableTests
         {
             "item where a list belongs" => table.ReadInventoryList(PayloadFixtures.Write(Item(1, 1))).Status,
             "list where an item belongs" => table.ReadInventoryItem(PayloadFixtures.Write(new List<WireItem> { Item(1, 1) })).Status,
+            "text where a list belongs" => table.ReadInventoryList(PayloadFixtures.Write("InventoryItem")).Status,
             _ => table.ReadInventoryList(PayloadFixtures.Write(new List<WireBoard> { new() })).Status,
         };
 
