@@ -50,6 +50,28 @@ public class PayloadFuzzTests
         Assert.NotEmpty(sink.Entries);
     }
 
+    public static TheoryData<string> FixtureNames() => ["items", "boards", "map", "quests"];
+
+    [Theory, MemberData(nameof(FixtureNames))]
+    public void Huge_counts_written_at_every_offset_allocate_within_bounds(string fixture)
+    {
+        var (original, root, walk) = Target(fixture);
+        var reader = new PayloadReader(new Log(), _ => true);
+
+        foreach (var huge in new[] { int.MaxValue, 0x00FFFFFF, -2 })
+        {
+            for (var at = 0; at + 4 <= original.Length; at++)
+            {
+                var bytes = (byte[])original.Clone();
+                BitConverter.TryWriteBytes(bytes.AsSpan(at), huge);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                reader.Read(bytes, root, walk);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(allocated < 2_000_000 + 64L * bytes.Length, $"{huge} at {at} allocated {allocated} bytes");
+            }
+        }
+    }
+
     private static (byte[] bytes, string root, Func<PayloadObject, int> walk) Target(string fixture) => fixture switch
     {
         "items" => (Items(), PayloadNames.List("InventoryItem"), l => l.ListCells("InventoryItem").Sum(WalkItem)),
