@@ -53,7 +53,7 @@ public static class PayloadRecords
 
     public static QuestLogs QuestLog(PayloadObject o) => new(
         o.GetInt32("id"), o.GetInt32("st"), Int32ListOrEmpty(o, "tp"), (QuestLogs.status)o.GetEnum("log", QuestStatusClass),
-        o.GetBoolean("tr"));
+        o.GetBoolean("tr"), null);
 
     public static PlayerGuild.GuildMembersInfo GuildMember(PayloadObject o) => new(
         o.GetString("is_online"), o.GetSingle("member_level"), o.GetInt32("member_rebirth"), o.GetString("member_name"),

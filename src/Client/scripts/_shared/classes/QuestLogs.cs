@@ -1,3 +1,5 @@
+using Client.Quests;
+
 namespace Client;
 
 /// <summary>One quest the player has taken, as the server keeps it.</summary>
@@ -8,6 +10,8 @@ public class QuestLogs
     public List<int>? tp;
     public status log;
     public bool tr;
+    /// <summary>Never carried by the stream: the quest log sets it from the catalogue after each update.</summary>
+    public Quest? Quest;
 
 #pragma warning disable CS8981 // the wire name is lower case
     public enum status
@@ -19,12 +23,13 @@ public class QuestLogs
         t_fail = 3,
     }
 
-    public QuestLogs(int id, int st, List<int>? tp, status log, bool tr)
+    public QuestLogs(int id, int st, List<int>? tp, status log, bool tr, Quest? Quest)
     {
         this.id = id;
         this.st = st;
         this.tp = tp;
         this.log = log;
         this.tr = tr;
+        this.Quest = Quest;
     }
 }
