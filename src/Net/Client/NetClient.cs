@@ -126,7 +126,10 @@ public sealed class NetClient : IObjectDirectory
         writer.Clear();
         Frames.WriteEnvelope(writer, FrameKind.Command, component.NetId, (byte)component.ComponentIndex, message.Id);
         message.WriteArguments(writer, args, this);
-        active!.Send(writer.Span);
+        if (writer.Length > active!.MaxMessageSize)
+            log.Error($"Command {message.Name} not sent: {writer.Length} bytes exceed the limit of {active.MaxMessageSize}");
+        else
+            active.Send(writer.Span);
     }
 
     /// <summary>Handles one frame from the server; a malformed frame is logged and ends the connection.</summary>
@@ -182,7 +185,9 @@ public sealed class NetClient : IObjectDirectory
         pingTimer?.Dispose();
         pingTimer = null;
         foreach (var o in objects.Values.ToList()) Remove(o);
-        log.Info($"Disconnected from {Address}:{Port}: {reason}");
+        var line = $"Disconnected from {Address}:{Port}: {reason}";
+        if (reason == TransportReasons.ByClient) log.Info(line);
+        else log.Warning(line);
         Disconnected?.Invoke(reason);
     }
 

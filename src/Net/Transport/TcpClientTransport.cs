@@ -3,37 +3,27 @@ using System.Net.Sockets;
 namespace Net;
 
 /// <summary>TCP transport: each frame is preceded by its uint32 length.</summary>
-public sealed class TcpClientTransport : IClientTransport
+public sealed class TcpClientTransport : ClientTransport
 {
-    private readonly TransportEvents events = new();
     private readonly object sendLock = new();
     private TcpClient? socket;
     private NetworkStream? stream;
     private CancellationTokenSource? cancel;
 
-    public event Action? Connected { add => events.Connected += value; remove => events.Connected -= value; }
-
-    public event Action<ReadOnlyMemory<byte>>? Received { add => events.Received += value; remove => events.Received -= value; }
-
-    public event Action<string>? Disconnected { add => events.Disconnected += value; remove => events.Disconnected -= value; }
-
-    public int MaxMessageSize { get; set; } = Frames.DefaultMaxMessageSize;
-
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
-    public void Connect(string address, int port)
+    public override void Connect(string address, int port)
     {
         Disconnect();
-        events.Arm();
+        Arm();
         cancel = new CancellationTokenSource();
         socket = new TcpClient { NoDelay = true };
         _ = RunAsync(socket, address, port, cancel.Token);
     }
 
-    public void Send(ReadOnlySpan<byte> frame)
+    public override void Send(ReadOnlySpan<byte> frame)
     {
-        if (frame.Length == 0 || frame.Length > MaxMessageSize)
-            throw new ArgumentException($"frame of {frame.Length} bytes outside 1..{MaxMessageSize}");
+        if (!Fits(frame.Length)) throw new ArgumentException(OutsideLimit(frame.Length));
         var bytes = Frames.LengthPrefixed(frame);
         try
         {
@@ -46,9 +36,7 @@ public sealed class TcpClientTransport : IClientTransport
         }
     }
 
-    public void Disconnect() => Close(socket, "disconnected by the client");
-
-    public void Dispose() => Disconnect();
+    public override void Disconnect() => Close(socket, TransportReasons.ByClient);
 
     private async Task RunAsync(TcpClient client, string address, int port, CancellationToken token)
     {
@@ -60,24 +48,24 @@ public sealed class TcpClientTransport : IClientTransport
                 await client.ConnectAsync(address, port, timeout.Token);
             }
             lock (sendLock) stream = client.GetStream();
-            events.RaiseConnected();
+            RaiseConnected();
             await ReadLoopAsync(stream, token);
-            Close(client, "closed by the server");
+            Close(client, TransportReasons.ByServer);
         }
         catch (NetFormatException e)
         {
-            Close(client, $"malformed data from the server: {e.Message}");
+            Close(client, TransportReasons.Malformed(e.Message));
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
         {
-            Close(client, $"connection lost: {e.Message}");
+            Close(client, TransportReasons.Lost(e.Message));
         }
     }
 
     private async Task ReadLoopAsync(NetworkStream s, CancellationToken token)
     {
         while (await Frames.ReadLengthPrefixedAsync(s, MaxMessageSize, token) is { } frame)
-            events.RaiseReceived(frame);
+            RaiseReceived(frame);
     }
 
     /// <summary>Closes <paramref name="which"/> when it is still the current socket; a late
@@ -92,6 +80,6 @@ public sealed class TcpClientTransport : IClientTransport
             cancel?.Cancel();
         }
         which.Dispose();
-        events.RaiseDisconnected(reason);
+        RaiseDisconnected(reason);
     }
 }

@@ -36,32 +36,22 @@ public abstract class ServerPeer
     public void Spawn(uint netId, string prefab, ObjectFlags flags, params ComponentState[] components)
     {
         foreach (var c in components) server.Know(c.ComponentType);
-        SendFrame(w => Frames.WriteSpawn(w, netId, prefab, flags, components.Select(c => c.Full()).ToList()));
+        Send(ServerFrames.Spawn(netId, prefab, flags, components));
     }
 
-    public void Destroy(uint netId) => SendFrame(w => Frames.WriteDestroy(w, netId));
+    public void Destroy(uint netId) => Send(ServerFrames.Destroy(netId));
 
-    public void SetOwner(uint netId, ObjectFlags flags) => SendFrame(w => Frames.WriteOwner(w, netId, flags));
+    public void SetOwner(uint netId, ObjectFlags flags) => Send(ServerFrames.Owner(netId, flags));
 
     /// <summary>Sends the fields set in <paramref name="changes"/> as a delta update.</summary>
-    public void SetFields(uint netId, int component, ComponentState changes) =>
-        SendSync(netId, component, full: false, changes.Delta());
+    public void SetFields(uint netId, int component, ComponentState changes) => Send(ServerFrames.Fields(netId, component, changes));
 
     /// <summary>Sends a full update: every field and list content of <paramref name="state"/>.</summary>
-    public void SetAll(uint netId, int component, ComponentState state) =>
-        SendSync(netId, component, full: true, state.Full());
+    public void SetAll(uint netId, int component, ComponentState state) => Send(ServerFrames.Full(netId, component, state));
 
     /// <summary>Sends change records of one synchronised int list.</summary>
-    public void ChangeIntList(uint netId, int component, int listIndex, params (SyncListOp Op, int Index, int Value)[] records)
-    {
-        var codec = new SyncIntList();
-        var w = new NetWriter();
-        w.WriteULong(0);
-        w.WriteULong(1UL << listIndex);
-        w.WriteInt(records.Length);
-        foreach (var (op, index, value) in records) codec.WriteRecord(w, op, index, value);
-        SendSync(netId, component, full: false, w.ToArray());
-    }
+    public void ChangeIntList(uint netId, int component, int listIndex, params (SyncListOp Op, int Index, int Value)[] records) =>
+        Send(ServerFrames.IntListChanges(netId, component, listIndex, records));
 
     /// <summary>Sends a call to this client (Target or Rpc, as the method declares).</summary>
     public void Call<TComponent>(uint netId, int component, string method, params object?[] args) =>
@@ -71,11 +61,7 @@ public abstract class ServerPeer
     {
         var message = server.Know(componentType).Message(method)
             ?? throw new ArgumentException($"{componentType.Name} declares no message {method}");
-        SendFrame(w =>
-        {
-            Frames.WriteEnvelope(w, FrameKind.Call, netId, (byte)component, message.Id);
-            ServerObjects.WriteArguments(message, w, args);
-        });
+        Send(ServerFrames.Call(message, netId, component, args));
     }
 
     /// <summary>Sends bytes exactly as given, outside any framing.</summary>
@@ -129,7 +115,7 @@ public abstract class ServerPeer
         switch (frame.Kind)
         {
             case FrameKind.Ping when AnswerPings:
-                SendFrame(w => Frames.WritePing(w, FrameKind.Pong, frame.Time));
+                Send(ServerFrames.Pong(frame.Time));
                 break;
             case FrameKind.Command:
                 var message = server.Messages.Find(frame.MessageId);
@@ -141,17 +127,8 @@ public abstract class ServerPeer
         }
     }
 
-    private void SendSync(uint netId, int component, bool full, byte[] payload) => SendFrame(w =>
+    private void Send(byte[] frame)
     {
-        Frames.WriteSync(w, netId, (byte)component, full);
-        w.WriteRaw(payload);
-    });
-
-    private void SendFrame(Action<NetWriter> build)
-    {
-        var w = new NetWriter();
-        build(w);
-        var frame = w.ToArray();
         lock (holdLock)
         {
             if (held is not null) { held.Add(frame); return; }
