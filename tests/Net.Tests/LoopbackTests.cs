@@ -33,6 +33,9 @@ public class LoopbackTests
         Assert.Equal("Knight", player.title);
         net.Loop.PumpUntil(() => net.Client.RoundTripTime > 0, "round-trip time");
 
+        net.Client.LocalPlayer!.SceneObject.GetComponent<TransformSync>()!.Teleport(new Vector3(4, 5, 0));
+        Assert.Equal(new Vector3(4, 5, 0), peer.ExpectCommand(nameof(TransformSync.CmdTeleport)).Args[0]);
+
         net.Client.Disconnect();
         net.Loop.PumpUntil(() => net.Reasons.Count == 1, "disconnected");
         Assert.Equal("disconnected by the client", net.Reasons[0]);

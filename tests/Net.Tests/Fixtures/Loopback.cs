@@ -16,9 +16,10 @@ public sealed class Loopback : IDisposable
         {
             var o = Loop.NewObject("Player");
             o.AddComponent<TestPlayer>();
+            o.AddComponent<TransformSync>();
             return o;
         });
-        Server.Know<TestPlayer>();
+        Server.Know<TestPlayer>().Know<TransformSync>();
     }
 
     public StandInGameServer Server { get; } = StandInGameServer.Start();
@@ -35,7 +36,8 @@ public sealed class Loopback : IDisposable
         Client.Connect();
         var peer = Server.WaitForPeer();
         Loop.PumpUntil(() => Client.IsConnected, "connected");
-        peer.Spawn("Player", ObjectFlags.Owned | ObjectFlags.LocalPlayer, ComponentState.Of<TestPlayer>().Set("hp", 10f).IntList(4).IntList());
+        peer.Spawn("Player", ObjectFlags.Owned | ObjectFlags.LocalPlayer, ComponentState.Of<TestPlayer>().Set("hp", 10f).IntList(4).IntList(),
+            ComponentState.Of<TransformSync>());
         Loop.PumpUntil(() => Client.LocalPlayer is not null, "local player");
         player = Client.LocalPlayer!.SceneObject.GetComponent<TestPlayer>()!;
         return peer;
