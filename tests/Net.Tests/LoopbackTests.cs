@@ -88,6 +88,24 @@ public class LoopbackTests
         Assert.Single(net.Reasons);
     }
 
+    [Theory]
+    [InlineData("tcp")]
+    [InlineData("udp")]
+    public void A_server_that_is_not_there_ends_in_the_disconnect_callback(string transport)
+    {
+        using var net = new Loopback(transport);
+        var unused = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        unused.Start();
+        net.Client.Port = ((System.Net.IPEndPoint)unused.LocalEndpoint).Port;
+        unused.Stop();
+
+        net.Client.Connect();
+
+        net.Loop.PumpUntil(() => net.Reasons.Count == 1, "connect failure");
+        Assert.StartsWith(TransportReasons.ConnectFailed, net.Reasons[0]);
+        Assert.False(net.Client.IsActive);
+    }
+
     /// <summary>Random bytes whose first byte is no frame kind and whose first four make no frame length.</summary>
     private static byte[] Garbage()
     {

@@ -40,6 +40,7 @@ public sealed class TcpClientTransport : ClientTransport
 
     private async Task RunAsync(TcpClient client, string address, int port, CancellationToken token)
     {
+        bool connected = false;
         try
         {
             using (var timeout = CancellationTokenSource.CreateLinkedTokenSource(token))
@@ -48,6 +49,7 @@ public sealed class TcpClientTransport : ClientTransport
                 await client.ConnectAsync(address, port, timeout.Token);
             }
             lock (sendLock) stream = client.GetStream();
+            connected = true;
             RaiseConnected();
             await ReadLoopAsync(stream, token);
             Close(client, TransportReasons.ByServer);
@@ -58,7 +60,7 @@ public sealed class TcpClientTransport : ClientTransport
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
         {
-            Close(client, TransportReasons.Lost(e.Message));
+            Close(client, connected ? TransportReasons.Lost(e.Message) : $"{TransportReasons.ConnectFailed}: {e.Message}");
         }
     }
 
