@@ -12,6 +12,7 @@ public class NetDispatchBenchmark
 {
     private const int Count = 100_000;
     private const uint NetId = 1;
+    private HeadlessHost host = null!;
     private NetClient client = null!;
     private byte[] call = null!;
     private byte[] sync = null!;
@@ -19,11 +20,12 @@ public class NetDispatchBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var log = new Log();
-        client = new NetClient(a => a(), log);
+        host = new HeadlessHost();
+        var scene = host.Runtime.Scenes.CreateScene("Bench");
+        client = new NetClient(host.Runtime);
         client.RegisterPrefab("Bench", () =>
         {
-            var o = new SceneObject("Bench", log);
+            var o = scene.CreateObject("Bench");
             o.AddComponent<BenchPlayer>();
             return o;
         });
@@ -32,6 +34,9 @@ public class NetDispatchBenchmark
         call = ServerFrames.Call(message, NetId, 0, 12, 3.5f, "crit");
         sync = ServerFrames.Fields(NetId, 0, ComponentState.Of<BenchPlayer>().Set(nameof(BenchPlayer.hp), 50f).Set(nameof(BenchPlayer.level), 7));
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
 
     [Benchmark(OperationsPerInvoke = Count)]
     public void Calls()

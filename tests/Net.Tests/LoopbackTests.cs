@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using Harness.GameServer;
 using Net.Tests.Fixtures;
@@ -80,12 +81,33 @@ public class LoopbackTests
         }
 
         net.Loop.PumpUntil(() => net.Reasons.Count == 1, "disconnected");
-        Assert.True(net.Loop.Log.Has("W", "Disconnected from") || net.Loop.Log.Has("E", "Malformed"), string.Join("|", net.Loop.Log.Lines));
+        Assert.True(net.Loop.Logged(LogLevel.Warning, "Disconnected from") || net.Loop.Logged(LogLevel.Error, "Malformed"), string.Join("|", net.Loop.Lines));
         Assert.Empty(net.Client.Objects);
 
         net.Join(out var again);
         Assert.Equal(10f, again.hp);
         Assert.Single(net.Reasons);
+    }
+
+    [Theory]
+    [InlineData("tcp")]
+    [InlineData("udp")]
+    public void The_session_component_runs_its_connect_and_disconnect_callbacks(string transport)
+    {
+        using var loop = new MainLoop();
+        using var server = StandInGameServer.Start();
+        var session = loop.NewObject("NetworkManager").AddComponent<TestSession>();
+        session.Address = server.Address;
+        session.Port = (ushort)server.Port;
+        session.ActiveTransport = transport == "tcp" ? session.TcpTransport : session.UdpTransport;
+
+        session.StartClient();
+        var peer = server.WaitForPeer();
+        loop.PumpUntil(() => session.calls.Count == 1, "connected");
+        peer.Drop();
+        loop.PumpUntil(() => session.calls.Count == 2, "disconnected");
+
+        Assert.Equal(["connected", "disconnected: " + TransportReasons.ByServer], session.calls);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine;
 using Harness.GameServer;
 using Net.Tests.Fixtures;
 
@@ -8,7 +9,7 @@ public class SyncTests
     [Fact]
     public void Spawn_stores_the_initial_state_then_starts_the_object_and_the_local_player()
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("hp", 5f).Set("title", "Sir").IntList(1, 2).IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("hp", 5f).Set("title", "Sir").IntList(1, 2).IntList());
 
         Assert.Equal((5f, "Sir", false), (s.Player.hp, s.Player.title, s.Player.canMove));
         Assert.Equal([1, 2], s.Player.pets);
@@ -20,7 +21,7 @@ public class SyncTests
     [Fact]
     public void A_field_bit_is_its_position_among_synchronised_fields()
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("title", "keep").IntList().IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("title", "keep").IntList().IntList());
         s.Player.notSynced2 = true;
         var w = new NetWriter();
         w.WriteULong(0b100);
@@ -37,7 +38,7 @@ public class SyncTests
     [Fact]
     public void Hooks_run_for_server_values_not_for_local_writes()
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("canMove", true).IntList().IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("canMove", true).IntList().IntList());
         s.Player.events.Clear();
 
         s.Player.canMove = false;
@@ -50,7 +51,7 @@ public class SyncTests
     [Fact]
     public void A_full_update_runs_hooks_only_for_values_that_changed()
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("hp", 3f).IntList().IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("hp", 3f).IntList().IntList());
         s.Player.events.Clear();
 
         s.Send(ServerFrames.Full(Spawned.NetId, 0, ComponentState.Of<TestPlayer>().Set("hp", 3f).Set("canMove", true).IntList(9).IntList()));
@@ -62,7 +63,7 @@ public class SyncTests
     [Fact]
     public void An_object_field_names_a_spawned_object_and_an_unknown_id_reads_as_none()
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("target", Spawned.NetId).IntList().IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().Set("target", Spawned.NetId).IntList().IntList());
         Assert.Same(s.Player.SceneObject, s.Player.target);
 
         s.Sync(ComponentState.Of<TestPlayer>().Set("target", 999u));
@@ -84,7 +85,7 @@ public class SyncTests
     [MemberData(nameof(ListRecords))]
     public void Int_list_records_change_the_list_and_call_back_once_each((SyncListOp, int, int)[] records, int[] expected, string[] calls)
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList(1, 2).IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList(1, 2).IntList());
         s.Player.events.Clear();
 
         s.Send(ServerFrames.IntListChanges(Spawned.NetId, 0, 0, records));
@@ -100,18 +101,18 @@ public class SyncTests
     [InlineData(SyncListOp.Insert, 3)]
     public void A_list_record_outside_the_list_is_logged_and_changes_nothing(SyncListOp op, int index)
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList(1, 2).IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList(1, 2).IntList());
 
         s.Send(ServerFrames.IntListChanges(Spawned.NetId, 0, 0, (op, index, 4)));
 
         Assert.Equal([1, 2], s.Player.pets);
-        Assert.True(s.Loop.Log.Has("E", "list index"));
+        Assert.True(s.Loop.Logged(LogLevel.Error, "list index"));
     }
 
     [Fact]
     public void A_dirty_mask_naming_missing_fields_is_logged_and_changes_nothing()
     {
-        var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList().IntList());
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList().IntList());
         var w = new NetWriter();
         w.WriteULong(0b10001);
         w.WriteFloat(4f);
@@ -119,6 +120,6 @@ public class SyncTests
         s.Send(ServerFrames.Sync(Spawned.NetId, 0, full: false, w.ToArray()));
 
         Assert.Equal(0f, s.Player.hp);
-        Assert.True(s.Loop.Log.Has("E", "dirty mask 0x11"));
+        Assert.True(s.Loop.Logged(LogLevel.Error, "dirty mask 0x11"));
     }
 }

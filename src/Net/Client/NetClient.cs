@@ -27,6 +27,10 @@ public sealed class NetClient : IObjectDirectory
         Link = new NetLink(this);
     }
 
+    public NetClient(Runtime runtime) : this(runtime.Post, runtime.Log)
+    {
+    }
+
     public string Address { get; set; } = "127.0.0.1";
 
     public int Port { get; set; }
@@ -220,16 +224,16 @@ public sealed class NetClient : IObjectDirectory
         }
         var sceneObject = create();
         var components = sceneObject.GetComponents<NetComponent>();
-        if (components.Length != states.Length)
+        if (components.Count != states.Length)
         {
-            log.Error($"Spawn of {frame.Prefab} ignored: {states.Length} component states for {components.Length} networked components");
+            log.Error($"Spawn of {frame.Prefab} ignored: {states.Length} component states for {components.Count} networked components");
             SceneObject.Destroy(sceneObject);
             return;
         }
         var netObject = new NetObject(frame.NetId, frame.Prefab!, sceneObject, frame.Flags & ~ObjectFlags.LocalPlayer, components);
         objects[frame.NetId] = netObject;
         idsByObject[sceneObject] = frame.NetId;
-        for (int i = 0; i < components.Length; i++)
+        for (int i = 0; i < components.Count; i++)
         {
             components[i].Attach(this, netObject, i, Messages.Schema(components[i].GetType()));
             components[i].ApplySync(new NetReader(states[i]), full: true, this);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 
 namespace Net;
@@ -11,7 +12,7 @@ namespace Net;
 /// list mask and, for each list whose bit is set, its change records.</remarks>
 public abstract class NetComponent : Component
 {
-    private readonly List<SyncList> syncLists = [];
+    private List<SyncList> syncLists = [];
     private ComponentSchema? schema;
 
     public NetClient? Client { get; private set; }
@@ -49,6 +50,21 @@ public abstract class NetComponent : Component
         if (message is not { Kind: MessageKind.Command })
             throw new InvalidOperationException($"{GetType().Name} declares no command {command}");
         Client.SendCommand(this, message, args);
+    }
+
+    /// <summary>A clone gets lists of its own and is not networked until the server spawns it.</summary>
+    protected override void CloneInto(Component copy, CloneContext context)
+    {
+        base.CloneInto(copy, context);
+        var clone = (NetComponent)copy;
+        var copies = syncLists.ToDictionary(l => l, l => l.Copy(), ReferenceEqualityComparer.Instance);
+        clone.syncLists = syncLists.Select(l => copies[l]).ToList();
+        for (var t = GetType(); t != typeof(NetComponent); t = t.BaseType!)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (f.GetValue(clone) is SyncList list && copies.TryGetValue(list, out var own)) f.SetValue(clone, own);
+        clone.Client = null;
+        clone.NetObject = null;
+        clone.schema = null;
     }
 
     internal void Attach(NetClient client, NetObject netObject, int index, ComponentSchema componentSchema)

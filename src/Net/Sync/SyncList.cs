@@ -7,11 +7,14 @@ public abstract class SyncList
     internal abstract void ReadFull(NetReader reader);
 
     internal abstract void ReadChanges(NetReader reader);
+
+    /// <summary>A list of the same kind and content, without callbacks, for a cloned component.</summary>
+    internal abstract SyncList Copy();
 }
 
 public class SyncList<T> : SyncList, IReadOnlyList<T>
 {
-    private readonly List<T> items = [];
+    private List<T> items = [];
     private readonly Func<NetReader, T> read;
     private readonly Action<NetWriter, T> write;
 
@@ -45,6 +48,14 @@ public class SyncList<T> : SyncList, IReadOnlyList<T>
         w.WriteByte((byte)op);
         if (op is SyncListOp.Insert or SyncListOp.RemoveAt or SyncListOp.Set) w.WriteInt(index);
         if (op is SyncListOp.Add or SyncListOp.Insert or SyncListOp.Set) write(w, item!);
+    }
+
+    internal override SyncList Copy()
+    {
+        var copy = (SyncList<T>)MemberwiseClone();
+        copy.items = [.. items];
+        copy.Changed = null;
+        return copy;
     }
 
     internal override void ReadFull(NetReader reader)

@@ -47,5 +47,6 @@ public sealed class Loopback : IDisposable
     {
         Client.Disconnect();
         Server.Dispose();
+        Loop.Dispose();
     }
 }

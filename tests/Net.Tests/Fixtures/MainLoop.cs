@@ -1,26 +1,29 @@
-using System.Collections.Concurrent;
 using Engine;
 using Net;
 
 namespace Net.Tests.Fixtures;
 
-/// <summary>The main loop's queue and a log that records its lines.</summary>
-public sealed class MainLoop
+/// <summary>A headless engine whose main loop the test steps, with a network client on it.</summary>
+public sealed class MainLoop : IDisposable
 {
-    private readonly ConcurrentQueue<Action> queue = new();
+    private readonly Scene scene;
 
-    public MainLoop() => Client = new NetClient(queue.Enqueue, Log);
+    public MainLoop()
+    {
+        scene = Host.Runtime.Scenes.CreateScene("Test");
+        Client = new NetClient(Host.Runtime);
+    }
 
-    public RecordingLog Log { get; } = new();
+    public HeadlessHost Host { get; } = new();
 
     public NetClient Client { get; }
 
-    public void Pump()
-    {
-        while (queue.TryDequeue(out var action)) action();
-    }
+    public IEnumerable<string> Lines => Host.LogLines.Entries.Select(e => $"{e.Level} {e.Message}");
 
-    /// <summary>Pumps until the condition holds; fails after a generous timeout.</summary>
+    /// <summary>Runs one frame: queued network work, then the engine's frame.</summary>
+    public void Pump() => Host.StepFrame();
+
+    /// <summary>Steps frames until the condition holds; fails after a generous timeout.</summary>
     public void PumpUntil(Func<bool> condition, string what)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
@@ -28,25 +31,14 @@ public sealed class MainLoop
         {
             Pump();
             if (condition()) return;
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"waited for {what}; log: {string.Join(" | ", Log.Lines)}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"waited for {what}; log: {string.Join(" | ", Lines)}");
             Thread.Sleep(2);
         }
     }
 
-    public SceneObject NewObject(string name) => new(name, Log);
-}
+    public bool Logged(LogLevel level, string part) => Host.LogLines.Contains(level, part);
 
-public sealed class RecordingLog : Log
-{
-    private readonly ConcurrentQueue<string> lines = new();
+    public SceneObject NewObject(string name) => scene.CreateObject(name);
 
-    public IReadOnlyCollection<string> Lines => lines;
-
-    public override void Error(string message) => lines.Enqueue("E " + message);
-
-    public override void Warning(string message) => lines.Enqueue("W " + message);
-
-    public override void Info(string message) => lines.Enqueue("I " + message);
-
-    public bool Has(string level, string part) => lines.Any(l => l.StartsWith(level + " ") && l.Contains(part));
+    public void Dispose() => Host.Dispose();
 }

@@ -5,7 +5,7 @@ namespace Net.Tests.Fixtures;
 
 /// <summary>A client with a "Player" prefab carrying <see cref="TestPlayer"/>; frames are handed
 /// to it directly, as the main loop would.</summary>
-public sealed class Spawned
+public sealed class Spawned : IDisposable
 {
     public Spawned(ObjectFlags flags = ObjectFlags.Owned | ObjectFlags.LocalPlayer, ComponentState? state = null)
     {
@@ -24,6 +24,8 @@ public sealed class Spawned
     public MainLoop Loop { get; } = new();
 
     public TestPlayer Player { get; }
+
+    public void Dispose() => Loop.Dispose();
 
     public void Send(byte[] frame) => Loop.Client.Dispatch(frame);
 
