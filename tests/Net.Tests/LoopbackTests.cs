@@ -25,7 +25,11 @@ public class LoopbackTests
         Assert.Equal([true, (byte)200, -5, 7u, long.MaxValue, 0.25f, 2.5, null, new byte[] { 1, 2 }, new[] { 3 }, new[] { 1.5f },
             new[] { "x", null }, new[] { false }, new Vector2(1, 2), new Vector3(3, 4, 5), player.NetId], command.Args);
 
+        peer.Hold();
         peer.Call<TestPlayer>(player.NetId, 0, nameof(TestPlayer.TargetWithLink), "to you", player.NetId);
+        net.Loop.Host.StepFrames(3);
+        Assert.DoesNotContain(player.events, e => e.StartsWith("target"));
+        peer.Release();
         net.Server.CallAll<TestPlayer>(player.NetId, 0, nameof(TestPlayer.RpcAll), Vector3.One, new[] { 1 });
         peer.SetFields(player.NetId, 0, ComponentState.Of<TestPlayer>().Set("title", "Knight"));
         peer.ChangeIntList(player.NetId, 0, 0, (SyncListOp.Add, 0, 8));

@@ -53,6 +53,9 @@ public abstract class ServerPeer
     public void ChangeIntList(uint netId, int component, int listIndex, params (SyncListOp Op, int Index, int Value)[] records) =>
         Send(ServerFrames.IntListChanges(netId, component, listIndex, records));
 
+    public void ChangeList<T>(uint netId, int component, int listIndex, SyncList<T> codec, params (SyncListOp Op, int Index, T Value)[] records) =>
+        Send(ServerFrames.ListChanges(netId, component, listIndex, codec, records));
+
     /// <summary>Sends a call to this client (Target or Rpc, as the method declares).</summary>
     public void Call<TComponent>(uint netId, int component, string method, params object?[] args) =>
         Call(typeof(TComponent), netId, component, method, args);
@@ -80,6 +83,13 @@ public abstract class ServerPeer
     public void Hold()
     {
         lock (holdLock) held ??= [];
+    }
+
+    /// <summary>Holds every frame from now on and sends them after <paramref name="delay"/>.</summary>
+    public void Delay(TimeSpan delay)
+    {
+        Hold();
+        _ = Task.Delay(delay).ContinueWith(_ => Release(), TaskScheduler.Default);
     }
 
     public void Release()
