@@ -25,6 +25,9 @@ public class LoopbackTests
         Assert.Equal([true, (byte)200, -5, 7u, long.MaxValue, 0.25f, 2.5, null, new byte[] { 1, 2 }, new[] { 3 }, new[] { 1.5f },
             new[] { "x", null }, new[] { false }, new Vector2(1, 2), new Vector3(3, 4, 5), player.NetId], command.Args);
 
+        player.CmdNames(["a", "b"]);
+        Assert.Equal([new[] { "a", "b" }], peer.ExpectCommand(nameof(TestPlayer.CmdNames)).Args);
+
         peer.Hold();
         peer.Call<TestPlayer>(player.NetId, 0, nameof(TestPlayer.TargetWithLink), "to you", player.NetId);
         net.Loop.Host.StepFrames(3);

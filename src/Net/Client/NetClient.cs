@@ -82,34 +82,6 @@ public sealed class NetClient : IObjectDirectory
         transport.Connect(Address, Port);
     }
 
-    private void Hook(IClientTransport transport)
-    {
-        if (hooked == transport) return;
-        if (hooked is not null)
-        {
-            hooked.Connected -= QueueConnected;
-            hooked.Received -= QueueReceived;
-            hooked.Disconnected -= QueueDisconnected;
-        }
-        hooked = transport;
-        transport.Connected += QueueConnected;
-        transport.Received += QueueReceived;
-        transport.Disconnected += QueueDisconnected;
-    }
-
-    private void QueueConnected() => Queue(OnConnected);
-
-    private void QueueReceived(ReadOnlyMemory<byte> frame) => Queue(() => Dispatch(frame));
-
-    private void QueueDisconnected(string reason) => Queue(() => OnDisconnected(reason));
-
-    /// <summary>Queues to the main loop; dropped when a later connection has begun meanwhile.</summary>
-    private void Queue(Action action)
-    {
-        int current = Volatile.Read(ref generation);
-        post(() => { if (current == generation) action(); });
-    }
-
     /// <summary>Closes the connection; the disconnected callback follows on the main loop.</summary>
     public void Disconnect() => active?.Disconnect();
 
@@ -158,11 +130,6 @@ public sealed class NetClient : IObjectDirectory
             log.Error($"Malformed message from the game server ({e.Message}); disconnecting");
             Disconnect();
         }
-        catch (TargetInvocationException e) when (e.InnerException is NetFormatException inner)
-        {
-            log.Error($"Malformed message from the game server ({inner.Message}); disconnecting");
-            Disconnect();
-        }
         catch (TargetInvocationException e)
         {
             log.Error($"A message handler failed: {e.InnerException}");
@@ -171,6 +138,34 @@ public sealed class NetClient : IObjectDirectory
         {
             log.Error($"A message handler failed: {e}");
         }
+    }
+
+    private void Hook(IClientTransport transport)
+    {
+        if (hooked == transport) return;
+        if (hooked is not null)
+        {
+            hooked.Connected -= QueueConnected;
+            hooked.Received -= QueueReceived;
+            hooked.Disconnected -= QueueDisconnected;
+        }
+        hooked = transport;
+        transport.Connected += QueueConnected;
+        transport.Received += QueueReceived;
+        transport.Disconnected += QueueDisconnected;
+    }
+
+    private void QueueConnected() => Queue(OnConnected);
+
+    private void QueueReceived(ReadOnlyMemory<byte> frame) => Queue(() => Dispatch(frame));
+
+    private void QueueDisconnected(string reason) => Queue(() => OnDisconnected(reason));
+
+    /// <summary>Queues to the main loop; dropped when a later connection has begun meanwhile.</summary>
+    private void Queue(Action action)
+    {
+        int current = Volatile.Read(ref generation);
+        post(() => { if (current == generation) action(); });
     }
 
     private void OnConnected()

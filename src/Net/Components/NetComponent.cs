@@ -39,7 +39,7 @@ public abstract class NetComponent : Component
 
     /// <summary>Sends the command declared by the method of that name with these arguments.
     /// Refused with a log line unless this client owns the object.</summary>
-    protected void SendCommand(string command, params object?[] args)
+    protected void SendCommand(string command, params object?[]? args)
     {
         if (Client is null || NetObject is null || !IsOwned)
         {
@@ -49,6 +49,8 @@ public abstract class NetComponent : Component
         var message = schema!.Message(command);
         if (message is not { Kind: MessageKind.Command })
             throw new InvalidOperationException($"{GetType().Name} declares no command {command}");
+        // A lone array argument of reference elements (or null) binds as the params array itself.
+        args = args is null ? [null] : args.GetType() != typeof(object[]) ? [args] : args;
         Client.SendCommand(this, message, args);
     }
 
@@ -57,7 +59,7 @@ public abstract class NetComponent : Component
     {
         base.CloneInto(copy, context);
         var clone = (NetComponent)copy;
-        var copies = syncLists.ToDictionary(l => l, l => l.Copy(), ReferenceEqualityComparer.Instance);
+        var copies = syncLists.ToDictionary(l => l, l => l.Copy());
         clone.syncLists = syncLists.Select(l => copies[l]).ToList();
         for (var t = GetType(); t != typeof(NetComponent); t = t.BaseType!)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))

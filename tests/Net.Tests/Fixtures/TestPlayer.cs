@@ -39,6 +39,9 @@ public sealed class TestPlayer : NetComponent
     [ServerCommand]
     public void CmdPing() => SendCommand(nameof(CmdPing));
 
+    [ServerCommand]
+    public void CmdNames(string[] names) => SendCommand(nameof(CmdNames), names);
+
     [ClientCall]
     public void TargetWithLink(NetLink link, string? text, SceneObject? who) => events.Add($"target {text} {who?.Name ?? "none"} {link.Port}");
 
