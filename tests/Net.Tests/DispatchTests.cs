@@ -105,7 +105,7 @@ public class DispatchTests
         using var s = new Spawned(state: Empty);
         s.Player.pets.Changed += (_, _, _, _) => throw new InvalidOperationException("boom");
 
-        s.Send(ServerFrames.IntListChanges(Spawned.NetId, 0, 0, (SyncListOp.Add, 0, 1)));
+        s.Send(ServerFrames.IntListChanges(Spawned.NetId, 0, 0, (ListOp.Add, 0, 1)));
         s.Call(nameof(TestPlayer.TargetWithoutLink), 2f);
 
         Assert.True(s.Loop.Logged(LogLevel.Error, "boom"));

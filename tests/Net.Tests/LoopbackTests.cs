@@ -35,7 +35,7 @@ public class LoopbackTests
         peer.Release();
         net.Server.CallAll<TestPlayer>(player.NetId, 0, nameof(TestPlayer.RpcAll), Vector3.One, new[] { 1 });
         peer.SetFields(player.NetId, 0, ComponentState.Of<TestPlayer>().Set("title", "Knight"));
-        peer.ChangeIntList(player.NetId, 0, 0, (SyncListOp.Add, 0, 8));
+        peer.ChangeIntList(player.NetId, 0, 0, (ListOp.Add, 0, 8));
         net.Loop.PumpUntil(() => player.pets.Count == 2, "list change");
         Assert.Equal(["hp 0->10", "start", "local", $"target to you Player {net.Server.Port}", "rpc <1, 1, 1> 1", "pets Add 1 0 8"], player.events);
         Assert.Equal("Knight", player.title);

@@ -70,20 +70,20 @@ public class SyncTests
         Assert.Null(s.Player.target);
     }
 
-    public static TheoryData<(SyncListOp, int, int)[], int[], string[]> ListRecords() => new()
+    public static TheoryData<(ListOp, int, int)[], int[], string[]> ListRecords() => new()
     {
-        { [(SyncListOp.Add, 0, 5)], [1, 2, 5], ["pets Add 2 0 5"] },
-        { [(SyncListOp.Clear, 0, 0)], [], ["pets Clear 0 0 0"] },
-        { [(SyncListOp.Insert, 0, 9)], [9, 1, 2], ["pets Insert 0 0 9"] },
-        { [(SyncListOp.Insert, 2, 9)], [1, 2, 9], ["pets Insert 2 0 9"] },
-        { [(SyncListOp.RemoveAt, 0, 0)], [2], ["pets RemoveAt 0 1 0"] },
-        { [(SyncListOp.Set, 1, 7)], [1, 7], ["pets Set 1 2 7"] },
-        { [(SyncListOp.RemoveAt, 1, 0), (SyncListOp.Add, 0, 3)], [1, 3], ["pets RemoveAt 1 2 0", "pets Add 1 0 3"] },
+        { [(ListOp.Add, 0, 5)], [1, 2, 5], ["pets Add 2 0 5"] },
+        { [(ListOp.Clear, 0, 0)], [], ["pets Clear 0 0 0"] },
+        { [(ListOp.Insert, 0, 9)], [9, 1, 2], ["pets Insert 0 0 9"] },
+        { [(ListOp.Insert, 2, 9)], [1, 2, 9], ["pets Insert 2 0 9"] },
+        { [(ListOp.RemoveAt, 0, 0)], [2], ["pets RemoveAt 0 1 0"] },
+        { [(ListOp.Set, 1, 7)], [1, 7], ["pets Set 1 2 7"] },
+        { [(ListOp.RemoveAt, 1, 0), (ListOp.Add, 0, 3)], [1, 3], ["pets RemoveAt 1 2 0", "pets Add 1 0 3"] },
     };
 
     [Theory]
     [MemberData(nameof(ListRecords))]
-    public void Int_list_records_change_the_list_and_call_back_once_each((SyncListOp, int, int)[] records, int[] expected, string[] calls)
+    public void Int_list_records_change_the_list_and_call_back_once_each((ListOp, int, int)[] records, int[] expected, string[] calls)
     {
         using var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList(1, 2).IntList());
         s.Player.events.Clear();
@@ -96,10 +96,10 @@ public class SyncTests
     }
 
     [Theory]
-    [InlineData(SyncListOp.RemoveAt, 2)]
-    [InlineData(SyncListOp.Set, -1)]
-    [InlineData(SyncListOp.Insert, 3)]
-    public void A_list_record_outside_the_list_is_logged_and_changes_nothing(SyncListOp op, int index)
+    [InlineData(ListOp.RemoveAt, 2)]
+    [InlineData(ListOp.Set, -1)]
+    [InlineData(ListOp.Insert, 3)]
+    public void A_list_record_outside_the_list_is_logged_and_changes_nothing(ListOp op, int index)
     {
         using var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList(1, 2).IntList());
 

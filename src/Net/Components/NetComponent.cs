@@ -6,13 +6,13 @@ namespace Net;
 /// <summary>Base of a component that talks to the game server: commands (methods marked
 /// <see cref="ServerCommandAttribute"/> that forward to <see cref="SendCommand"/>), calls from the
 /// server (<see cref="ClientCallAttribute"/>, <see cref="AllClientsCallAttribute"/>), fields marked
-/// <see cref="SyncedAttribute"/> and lists registered with <see cref="RegisterSyncList"/>.</summary>
+/// <see cref="SyncedAttribute"/> and lists registered with <see cref="RegisterSyncedList"/>.</summary>
 /// <remarks>Sync payload of a component. Full: every synchronised field in order, then each list's
 /// full content. Delta: uint64 field mask and the fields whose bits are set, in order, then a uint64
 /// list mask and, for each list whose bit is set, its change records.</remarks>
 public abstract class NetComponent : Component
 {
-    private List<SyncList> syncLists = [];
+    private List<SyncedList> syncedLists = [];
     private ComponentSchema? schema;
 
     public NetClient? Client { get; private set; }
@@ -35,7 +35,7 @@ public abstract class NetComponent : Component
     public virtual void OnLocalPlayerStart() { }
 
     /// <summary>Registers a synchronised list; lists travel in registration order.</summary>
-    protected void RegisterSyncList(SyncList list) => syncLists.Add(list);
+    protected void RegisterSyncedList(SyncedList list) => syncedLists.Add(list);
 
     /// <summary>Sends the command declared by the method of that name with these arguments.
     /// Refused with a log line unless this client owns the object.</summary>
@@ -59,11 +59,11 @@ public abstract class NetComponent : Component
     {
         base.CloneInto(copy, context);
         var clone = (NetComponent)copy;
-        var copies = syncLists.ToDictionary(l => l, l => l.Copy());
-        clone.syncLists = syncLists.Select(l => copies[l]).ToList();
+        var copies = syncedLists.ToDictionary(l => l, l => l.Copy());
+        clone.syncedLists = syncedLists.Select(l => copies[l]).ToList();
         for (var t = GetType(); t != typeof(NetComponent); t = t.BaseType!)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (f.GetValue(clone) is SyncList list && copies.TryGetValue(list, out var own)) f.SetValue(clone, own);
+                if (f.GetValue(clone) is SyncedList list && copies.TryGetValue(list, out var own)) f.SetValue(clone, own);
         clone.Client = null;
         clone.NetObject = null;
         clone.schema = null;
@@ -95,13 +95,13 @@ public abstract class NetComponent : Component
     {
         if (full)
         {
-            foreach (var list in syncLists) list.ReadFull(r);
+            foreach (var list in syncedLists) list.ReadFull(r);
             return;
         }
         ulong mask = r.ReadULong();
-        if (syncLists.Count < 64 && mask >> syncLists.Count != 0)
+        if (syncedLists.Count < 64 && mask >> syncedLists.Count != 0)
             throw new NetFormatException($"{GetType().Name}: list mask 0x{mask:x} names lists it does not have");
-        for (int i = 0; i < syncLists.Count; i++)
-            if ((mask & (1UL << i)) != 0) syncLists[i].ReadChanges(r);
+        for (int i = 0; i < syncedLists.Count; i++)
+            if ((mask & (1UL << i)) != 0) syncedLists[i].ReadChanges(r);
     }
 }

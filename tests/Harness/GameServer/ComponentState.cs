@@ -25,9 +25,9 @@ public sealed class ComponentState(Type componentType)
     }
 
     /// <summary>Adds the full content of the next synchronised int list.</summary>
-    public ComponentState IntList(params int[] content) => List(new SyncIntList(), content);
+    public ComponentState IntList(params int[] content) => List(new SyncedIntList(), content);
 
-    public ComponentState List<T>(SyncList<T> codec, IReadOnlyCollection<T> content)
+    public ComponentState List<T>(SyncedList<T> codec, IReadOnlyCollection<T> content)
     {
         lists.Add(w => codec.WriteFull(w, content));
         return this;

@@ -19,11 +19,11 @@ public static class ServerFrames
     public static byte[] Full(uint netId, int component, ComponentState state) =>
         Sync(netId, component, full: true, state.Full());
 
-    public static byte[] IntListChanges(uint netId, int component, int listIndex, params (SyncListOp Op, int Index, int Value)[] records) =>
-        ListChanges(netId, component, listIndex, new SyncIntList(), records);
+    public static byte[] IntListChanges(uint netId, int component, int listIndex, params (ListOp Op, int Index, int Value)[] records) =>
+        ListChanges(netId, component, listIndex, new SyncedIntList(), records);
 
     /// <summary>Change records of the synchronised list at <paramref name="listIndex"/>, elements written by <paramref name="codec"/>.</summary>
-    public static byte[] ListChanges<T>(uint netId, int component, int listIndex, SyncList<T> codec, params (SyncListOp Op, int Index, T Value)[] records)
+    public static byte[] ListChanges<T>(uint netId, int component, int listIndex, SyncedList<T> codec, params (ListOp Op, int Index, T Value)[] records)
     {
         var w = new NetWriter();
         w.WriteULong(0);

@@ -50,10 +50,10 @@ public abstract class ServerPeer
     public void SetAll(uint netId, int component, ComponentState state) => Send(ServerFrames.Full(netId, component, state));
 
     /// <summary>Sends change records of one synchronised int list.</summary>
-    public void ChangeIntList(uint netId, int component, int listIndex, params (SyncListOp Op, int Index, int Value)[] records) =>
+    public void ChangeIntList(uint netId, int component, int listIndex, params (ListOp Op, int Index, int Value)[] records) =>
         Send(ServerFrames.IntListChanges(netId, component, listIndex, records));
 
-    public void ChangeList<T>(uint netId, int component, int listIndex, SyncList<T> codec, params (SyncListOp Op, int Index, T Value)[] records) =>
+    public void ChangeList<T>(uint netId, int component, int listIndex, SyncedList<T> codec, params (ListOp Op, int Index, T Value)[] records) =>
         Send(ServerFrames.ListChanges(netId, component, listIndex, codec, records));
 
     /// <summary>Sends a call to this client (Target or Rpc, as the method declares).</summary>

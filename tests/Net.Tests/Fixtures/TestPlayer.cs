@@ -16,14 +16,14 @@ public sealed class TestPlayer : NetComponent
     [Synced(nameof(OnCanMove))] public bool canMove;
     [Synced] public SceneObject? target;
 
-    public readonly SyncIntList pets = new();
-    public readonly SyncIntList buffs = new();
+    public readonly SyncedIntList pets = new();
+    public readonly SyncedIntList buffs = new();
     public readonly List<string> events = [];
 
     public TestPlayer()
     {
-        RegisterSyncList(pets);
-        RegisterSyncList(buffs);
+        RegisterSyncedList(pets);
+        RegisterSyncedList(buffs);
         pets.Changed += (op, i, o, n) => events.Add($"pets {op} {i} {o} {n}");
     }
 

@@ -1,7 +1,7 @@
 namespace Net;
 
 /// <summary>Change record operations of a synchronised list.</summary>
-public enum SyncListOp : byte
+public enum ListOp : byte
 {
     Add = 0,
     Clear = 1,

@@ -1,31 +1,31 @@
 namespace Net;
 
 /// <summary>A list the server synchronises. The full content replaces the list without callbacks;
-/// change records then call <see cref="SyncList{T}.Changed"/> once each.</summary>
-public abstract class SyncList
+/// change records then call <see cref="SyncedList{T}.Changed"/> once each.</summary>
+public abstract class SyncedList
 {
     internal abstract void ReadFull(NetReader reader);
 
     internal abstract void ReadChanges(NetReader reader);
 
     /// <summary>A list of the same kind and content, without callbacks, for a cloned component.</summary>
-    internal abstract SyncList Copy();
+    internal abstract SyncedList Copy();
 }
 
-public class SyncList<T> : SyncList, IReadOnlyList<T>
+public class SyncedList<T> : SyncedList, IReadOnlyList<T>
 {
     private List<T> items = [];
     private readonly Func<NetReader, T> read;
     private readonly Action<NetWriter, T> write;
 
-    public SyncList(Func<NetReader, T> read, Action<NetWriter, T> write)
+    public SyncedList(Func<NetReader, T> read, Action<NetWriter, T> write)
     {
         this.read = read;
         this.write = write;
     }
 
     /// <summary>Operation, index, old value, new value.</summary>
-    public event Action<SyncListOp, int, T?, T?>? Changed;
+    public event Action<ListOp, int, T?, T?>? Changed;
 
     public int Count => items.Count;
 
@@ -43,16 +43,16 @@ public class SyncList<T> : SyncList, IReadOnlyList<T>
     }
 
     /// <summary>One change record: byte op, then index (Insert, RemoveAt, Set) and item (Add, Insert, Set).</summary>
-    public void WriteRecord(NetWriter w, SyncListOp op, int index = 0, T? item = default)
+    public void WriteRecord(NetWriter w, ListOp op, int index = 0, T? item = default)
     {
         w.WriteByte((byte)op);
-        if (op is SyncListOp.Insert or SyncListOp.RemoveAt or SyncListOp.Set) w.WriteInt(index);
-        if (op is SyncListOp.Add or SyncListOp.Insert or SyncListOp.Set) write(w, item!);
+        if (op is ListOp.Insert or ListOp.RemoveAt or ListOp.Set) w.WriteInt(index);
+        if (op is ListOp.Add or ListOp.Insert or ListOp.Set) write(w, item!);
     }
 
-    internal override SyncList Copy()
+    internal override SyncedList Copy()
     {
-        var copy = (SyncList<T>)MemberwiseClone();
+        var copy = (SyncedList<T>)MemberwiseClone();
         copy.items = [.. items];
         copy.Changed = null;
         return copy;
@@ -80,31 +80,31 @@ public class SyncList<T> : SyncList, IReadOnlyList<T>
 
     private void ApplyRecord(NetReader r)
     {
-        var op = (SyncListOp)r.ReadByte();
+        var op = (ListOp)r.ReadByte();
         switch (op)
         {
-            case SyncListOp.Add:
+            case ListOp.Add:
                 var added = read(r);
                 items.Add(added);
                 Changed?.Invoke(op, items.Count - 1, default, added);
                 break;
-            case SyncListOp.Clear:
+            case ListOp.Clear:
                 items.Clear();
                 Changed?.Invoke(op, 0, default, default);
                 break;
-            case SyncListOp.Insert:
+            case ListOp.Insert:
                 int at = Index(r, items.Count);
                 var inserted = read(r);
                 items.Insert(at, inserted);
                 Changed?.Invoke(op, at, default, inserted);
                 break;
-            case SyncListOp.RemoveAt:
+            case ListOp.RemoveAt:
                 int removeAt = Index(r, items.Count - 1);
                 var removed = items[removeAt];
                 items.RemoveAt(removeAt);
                 Changed?.Invoke(op, removeAt, removed, default);
                 break;
-            case SyncListOp.Set:
+            case ListOp.Set:
                 int setAt = Index(r, items.Count - 1);
                 var value = read(r);
                 var old = items[setAt];
@@ -124,4 +124,4 @@ public class SyncList<T> : SyncList, IReadOnlyList<T>
 }
 
 /// <summary>A synchronised list of 32-bit integers.</summary>
-public sealed class SyncIntList() : SyncList<int>(r => r.ReadInt(), (w, v) => w.WriteInt(v));
+public sealed class SyncedIntList() : SyncedList<int>(r => r.ReadInt(), (w, v) => w.WriteInt(v));
