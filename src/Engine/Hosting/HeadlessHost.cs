@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A host without a window whose clock moves only when the test steps it. Without an explicit home it uses a
+/// A host without a window whose clock moves only when the test steps it. Without a home or paths it uses a
 /// fresh temporary folder (removed on dispose), so tests never touch the user's settings.
 /// </summary>
 public sealed class HeadlessHost : IHost, IDisposable
@@ -15,7 +15,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     public HeadlessHost(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions { LogToConsole = false };
-        if (options.Home is null)
+        if (options.Home is null && options.Paths is null)
         {
             temporaryHome = Path.Combine(Path.GetTempPath(), "ostrel-headless-" + Guid.NewGuid().ToString("N"));
             options = options with { Home = temporaryHome };

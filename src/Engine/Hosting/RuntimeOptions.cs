@@ -4,6 +4,8 @@ public sealed record RuntimeOptions
 {
     /// <summary>Folder for settings and data in place of the platform's (also set by OSTREL_HOME).</summary>
     public string? Home { get; init; }
+    /// <summary>Folders chosen already; wins over <see cref="Home"/>.</summary>
+    public StoragePaths? Paths { get; init; }
     /// <summary>Root of built-in resources; the assets folder beside the program by default.</summary>
     public string? ResourcesRoot { get; init; }
     public bool LogToConsole { get; init; } = true;
