@@ -9,11 +9,14 @@ public static class GoldenIds
 
     /// <summary>Every message declared by a networked component class of the assembly whose
     /// tabled id differs from its computed one.</summary>
-    public static List<string> Mismatches(Assembly assembly, out int checkedCount)
+    public static List<string> Mismatches(Assembly assembly, out int checkedCount) =>
+        Mismatches(assembly.GetTypes(), out checkedCount);
+
+    public static List<string> Mismatches(IEnumerable<Type> types, out int checkedCount)
     {
         var wrong = new List<string>();
         checkedCount = 0;
-        foreach (var message in Declared(assembly))
+        foreach (var message in Declared(types))
         {
             if (!Table.TryGetValue((message.Method.DeclaringType!.Name, message.Name), out var id)) continue;
             checkedCount++;
@@ -22,8 +25,8 @@ public static class GoldenIds
         return wrong;
     }
 
-    private static IEnumerable<MessageInfo> Declared(Assembly assembly) =>
-        assembly.GetTypes()
+    private static IEnumerable<MessageInfo> Declared(IEnumerable<Type> types) =>
+        types
             .Where(t => t.IsSubclassOf(typeof(NetComponent)))
             .SelectMany(t => new ComponentSchema(t).Messages.Where(m => m.Method.DeclaringType == t));
 

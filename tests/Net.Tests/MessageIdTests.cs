@@ -55,10 +55,19 @@ public class MessageIdTests
     [Fact]
     public void Test_declarations_match_the_tabled_ids_for_every_argument_kind()
     {
-        var wrong = GoldenIds.Mismatches(typeof(MessageIdTests).Assembly, out int count);
+        var declarations = typeof(MessageIdTests).Assembly.GetTypes().Where(t => t.Namespace == typeof(PlayerGeneral).Namespace);
 
-        Assert.Empty(wrong);
+        Assert.Empty(GoldenIds.Mismatches(declarations, out int count));
         Assert.Equal(12, count);
+    }
+
+    [Fact]
+    public void A_declaration_that_differs_from_its_tabled_id_is_reported()
+    {
+        var wrong = GoldenIds.Mismatches([typeof(Declarations.Wrong.PlayerConditions)], out _);
+
+        Assert.StartsWith("System.Void PlayerConditions::Targettrigger_potions_cd(Mirror.NetworkConnection,System.Single)", wrong.Single());
+        Assert.EndsWith("is tabled as 0xa637", wrong.Single());
     }
 
     [Fact]
