@@ -1,37 +1,74 @@
-using System.Numerics;
 using Engine;
+using Engine.Audio;
 
 namespace Client.Scenes;
 
-/// <summary>The start scene (build index 0). A stand-in until the shell puts its controller and panels here.</summary>
-public static class StartScene
+/// <summary>The start scene (build index 0): the central controller, its service objects and the start screen.</summary>
+public static partial class StartScene
 {
     public const string Name = "Start";
+    public const string GameVersion = "0.1.0";
 
     public static SceneDefinition Definition { get; } = new(Name, 0, Build);
 
-    static void Build(Scene scene)
+    /// <summary>Registers the start scene and the scenes it loads.</summary>
+    public static void Register(SceneManager scenes)
     {
+        scenes.Register(Definition);
+        scenes.Register(Scene18.Definition);
+    }
+
+    public static void Build(Scene scene)
+    {
+        EnsureRegistered(scene.Runtime.Scenes, Scene18.Definition);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
-        scene.CreateObject("Title").AddComponent<StandInTitle>();
+        var helper = BuildServices(scene);
+        BuildScreen(scene, helper);
     }
 
-    sealed class StandInTitle : Component, IDrawable
+    // Programs that register only the start scene still reach scene 18.
+    static void EnsureRegistered(SceneManager scenes, SceneDefinition definition)
     {
-        const string Text = "Ostrel Online";
-        const float Size = 48;
+        try { scenes.Register(definition); }
+        catch (ArgumentException) { /* registered already */ }
+    }
 
-        public DrawSpace Space => DrawSpace.Screen;
-        public int SortingOrder => 0;
+    static ObjectHelper BuildServices(Scene scene)
+    {
+        var catalogues = scene.CreateObject("Catalogues");
+        var web = scene.CreateObject("Web").AddComponent<ShellWeb>();
+        var helper = scene.CreateObject("ObjectHelper").AddComponent<ObjectHelper>();
+        helper.Web = web;
+        helper.ItemDatabase = catalogues.AddComponent<ItemDatabaseComponent>();
+        helper.enchantsDB = catalogues.AddComponent<enchantsDBComponent>();
+        helper.MobsDB = catalogues.AddComponent<MobsDBComponent>();
+        helper.Translations = helper.SceneObject.AddComponent<Translations>();
+        helper.ServerManager = scene.CreateObject("ServerManager").AddComponent<ServerManager>();
+        helper.ServerManager.client_for_game_version = GameVersion;
+        helper.LocalizationSync = scene.CreateObject("LocalizationSync").AddComponent<LocalizationSync>();
+        helper.LocalizationSync.ObjectHelper = helper;
+        helper.LocalizationSync.Web = web;
+        helper.LocalizationSync.Sheets = [new Sheet { Name = "main" }];
+        helper.IRC_engine = scene.CreateObject("IRC").AddComponent<IRC_engine>();
+        helper.AudioManager = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+        scene.CreateObject("NetworkManager").AddComponent<Net.NetSession>();
+        var platform = new DesktopPlatformServices(scene.Runtime.Log);
+        (helper.GameServices, helper.AnalyticsPush, helper.InAppReview) = (platform, platform, platform);
+        UseEndpoints(helper, EndpointSettings.ForThisProcess(scene.Runtime.Log));
+        return helper;
+    }
 
-        public void Draw(DrawContext context)
-        {
-            var measured = context.Host.MeasureText(Text, Size);
-            var centre = context.ScreenSize / 2;
-            context.List.Sprite("logo", new Rect(centre - new Vector2(48, 48 + measured.Y), new Vector2(96, 96)), Color.White);
-            context.List.Text(Text, centre - new Vector2(measured.X / 2, 0), Size, Color.White);
-        }
+    /// <summary>The scene's endpoint values: the live set and the mode, as the settings give them.</summary>
+    public static void UseEndpoints(ObjectHelper helper, EndpointSettings endpoints)
+    {
+        helper.Endpoints = endpoints;
+        helper.ConnectTo = endpoints.ConnectTo;
+        helper.DataIP = endpoints["DataIP"];
+        helper.LoginIP = endpoints["LoginIP"];
+        helper.IRCIP = endpoints["IRCIP"];
+        helper.LocalsURL = endpoints["LocalsURL"];
+        helper.ServerIP = endpoints["ServerIP"];
     }
 }

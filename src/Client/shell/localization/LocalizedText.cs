@@ -1,0 +1,13 @@
+namespace Client;
+
+/// <summary>Shows the text of a key in the label beside it, and again after each language change.</summary>
+public sealed class LocalizedText : LocalizedComponent
+{
+    public string LocalizationKey = "";
+
+    public override void Localize()
+    {
+        var text = LocalizationManager.Localize(LocalizationKey);
+        if (text != LocalizationManager.OverrideMarker && GetComponent<UiText>() is { } label) label.text = text;
+    }
+}

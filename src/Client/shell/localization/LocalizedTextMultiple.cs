@@ -1,0 +1,14 @@
+namespace Client;
+
+/// <summary>Shows a composite text whose placeholders are filled with the texts of sub-keys.</summary>
+public sealed partial class LocalizedTextMultiple : LocalizedComponent
+{
+    public string MainLocalizationKey = "";
+    public List<insiderTypes> subkeys = [];
+
+    public override void Localize()
+    {
+        if (LocalizationManager.Localize(MainLocalizationKey) == LocalizationManager.OverrideMarker) return;
+        if (GetComponent<UiText>() is { } label) label.text = LocalizationManager.LocalizeInsiders(MainLocalizationKey, subkeys);
+    }
+}

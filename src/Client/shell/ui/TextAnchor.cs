@@ -1,0 +1,9 @@
+namespace Client;
+
+public enum TextAnchor
+{
+    TopLeft,
+    MiddleLeft,
+    MiddleCenter,
+    TopCenter,
+}
