@@ -18,7 +18,7 @@ public sealed partial class ObjectHelper
     {
         var selected = UICanvas?.Selected;
         var holder = selected?.Parent?.Parent?.Parent;
-        if (selected is null || holder is null || selected.Children.Count == 0 || SkillIdOf(selected) is not { } id)
+        if (!Anchored(selected, holder) || selected!.Children.Count == 0 || SkillIdOf(selected) is not { } id)
         {
             HideTooltip();
             return;
@@ -34,43 +34,39 @@ public sealed partial class ObjectHelper
 
     public void _tooltip_info(SceneObject? pointer, SceneObject? parent, string title, string description, Vector2 pvot)
     {
-        if (pointer is null || parent is null)
-        {
-            HideTooltip();
-            return;
-        }
+        if (!Anchored(pointer, parent)) return;
         SetTooltipTexts(title, description);
-        Tooltip!.SetParent(parent, false);
-        Place(Tooltip, pointer.Transform.LocalPosition, SmallTooltip, pvot);
+        Tooltip!.SetParent(parent!, false);
+        Place(Tooltip, pointer!.Transform.LocalPosition, SmallTooltip, pvot);
         ShowTooltip();
     }
 
     public void _tooltip_info(SceneObject? go, string title, string description)
     {
         var holder = Ancestor(go, 7);
-        if (go is null || holder is null)
-        {
-            HideTooltip();
-            return;
-        }
+        if (!Anchored(go, holder)) return;
         SetTooltipTexts(title, description);
-        PlaceAtCorner(go, WideTooltip, TopLeftPivot);
-        Tooltip!.SetParent(holder, true);
+        PlaceAtCorner(go!, WideTooltip, TopLeftPivot);
+        Tooltip!.SetParent(holder!, true);
         ShowTooltip();
     }
 
     public void _tooltip_crafting_info(SceneObject? pointer, SceneObject? parent, string title, string description, Vector2 pvot)
     {
-        if (pointer is null || parent is null)
-        {
-            HideTooltip();
-            return;
-        }
+        if (!Anchored(pointer, parent)) return;
         SetTooltipTexts(title, description);
-        PlaceAtCorner(pointer, CraftingTooltip, pvot);
-        Tooltip!.SetParent(parent, true);
+        PlaceAtCorner(pointer!, CraftingTooltip, pvot);
+        Tooltip!.SetParent(parent!, true);
         ShowTooltip();
-        Tooltip.SiblingIndex = parent.Children.Count - 1;
+        Tooltip.SiblingIndex = parent!.Children.Count - 1;
+    }
+
+    // A placement without its anchor hides the tooltip instead.
+    bool Anchored(params SceneObject?[] anchors)
+    {
+        if (anchors.All(anchor => anchor is not null)) return true;
+        HideTooltip();
+        return false;
     }
 
     static int? SkillIdOf(SceneObject slot)

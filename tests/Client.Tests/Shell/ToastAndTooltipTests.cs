@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+
+namespace Client.Tests.Shell;
+
+[Collection(nameof(LocalizationCollection))]
+public sealed class ToastAndTooltipTests : IDisposable
+{
+    private readonly StartSceneHost start = new();
+
+    public void Dispose() => start.Dispose();
+
+    private UIWarningsHandlers Toast => start.Helper.NotificationHandler!;
+    private float Opacity => Toast.NotificationCanvas!.alpha;
+
+    [Fact]
+    public void A_toast_fades_in_over_a_second_and_hides_three_seconds_after_the_call()
+    {
+        Toast.UpdateWarnings("one");
+        start.Host.Advance(0.5f);
+        Assert.InRange(Opacity, 0.45f, 0.55f);
+        start.Host.Advance(2.45f);
+        Assert.InRange(Opacity, 0.95f, 1f);
+        start.Host.Advance(0.1f);
+        Assert.Equal(0f, Opacity);
+    }
+
+    [Fact]
+    public void A_second_toast_keeps_its_own_three_seconds()
+    {
+        Toast.UpdateWarnings("one");
+        start.Host.Advance(2f);
+        Toast.UpdateWarnings("two");
+        start.Host.Advance(2.9f);
+        Assert.Equal("two", Toast.warningTextComponent!.text);
+        Assert.True(Opacity > 0.9f);
+        start.Host.Advance(0.2f);
+        Assert.Equal(0f, Opacity);
+    }
+
+    [Fact]
+    public void A_timed_toast_cancels_the_earlier_hide_and_stays_its_time()
+    {
+        Toast.UpdateWarnings("one");
+        start.Host.Advance(1f);
+        Toast.UpdateWarnings_timed("two", 5f);
+        start.Host.Advance(4.9f);
+        Assert.Equal("two", Toast.warningTextComponent!.text);
+        Assert.True(Opacity > 0.9f);
+        start.Host.Advance(0.2f);
+        Assert.Equal(0f, Opacity);
+    }
+
+    [Fact]
+    public void Panels_show_and_hide_through_their_group()
+    {
+        var panel = start.Runtime.Scenes.Find("Settings")!;
+        var group = panel.AddComponent<PanelGroup>();
+        start.Helper.hideThisGroup(group);
+        Assert.Equal((0f, false, false, false), (group.alpha, group.blocksRaycasts, group.interactable, panel.ActiveSelf));
+        new MyMenuScript().showThisGroup(group);
+        Assert.False(panel.ActiveSelf);
+        start.Helper.showThisGroup(group);
+        Assert.Equal((1f, true, true, true), (group.alpha, group.blocksRaycasts, group.interactable, panel.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_tooltip_hides_after_three_seconds_and_a_new_show_restarts_them()
+    {
+        var tooltip = start.Helper.Tooltip!;
+        var anchor = start.Runtime.Scenes.Find("Loading_news_section")!;
+        start.Helper._tooltip_info(anchor, anchor.Parent, "Title", "Text", new Vector2(0.5f, 0.5f));
+        Assert.True(tooltip.ActiveSelf);
+        Assert.Same(anchor.Parent, tooltip.Parent);
+        Assert.Equal(anchor.Transform.LocalPosition, tooltip.Transform.LocalPosition);
+        start.Host.Advance(2f);
+        tooltip.GetComponent<tooltip_manager>()!.show_tooltip();
+        start.Host.Advance(2.9f);
+        Assert.True(tooltip.ActiveSelf);
+        start.Host.Advance(0.2f);
+        Assert.False(tooltip.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tooltip_hides_on_a_key_press_and_when_its_anchor_is_missing()
+    {
+        var tooltip = start.Helper.Tooltip!;
+        var anchor = start.Runtime.Scenes.Find("Loading_news_section")!;
+        start.Helper._tooltip_crafting_info(anchor, anchor.Parent, "Title", "Text", Vector2.Zero);
+        Assert.Equal(anchor.Parent!.Children.Count - 1, tooltip.SiblingIndex);
+        start.Host.StepFrame();
+        start.Host.Input.Press(Key.Space);
+        start.Host.StepFrame();
+        Assert.False(tooltip.ActiveSelf);
+
+        start.Helper._tooltip_info(anchor, "Title", "Text");
+        Assert.False(tooltip.ActiveSelf);
+    }
+}
