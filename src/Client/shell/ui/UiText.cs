@@ -1,11 +1,16 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Engine;
 
 namespace Client;
 
 /// <summary>A text label, wrapped at word boundaries to its rectangle's width.</summary>
-public sealed class UiText : Component, IUiGraphic
+public sealed partial class UiText : Component, IUiGraphic
 {
+    // Style tags of rich text are not drawn; their text is.
+    [GeneratedRegex("</?(b|i|u|color|size|mark)(=[^>]*)?>")]
+    private static partial Regex StyleTag();
+
     public string text = "";
     public float fontSize = 20;
     public Color color = Color.White;
@@ -30,7 +35,7 @@ public sealed class UiText : Component, IUiGraphic
     List<string> Wrap(UiPainter painter, float width)
     {
         var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
+        foreach (var paragraph in StyleTag().Replace(text, "").Split('\n'))
         {
             var line = "";
             foreach (var word in paragraph.Split(' '))
