@@ -1,1 +1,50 @@
-Console.WriteLine("ostrel");
+using System.Globalization;
+using Client.Desktop;
+using Client.Scenes;
+using Engine;
+using Engine.RaylibHost;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+
+var (options, error) = DesktopOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+
+var runtimeOptions = new RuntimeOptions { Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable) };
+if (options.Headless)
+{
+    using var headless = new HeadlessHost(runtimeOptions);
+    Start(headless.Runtime);
+    HeadlessLoop.Run(headless, options.Frames);
+    return 0;
+}
+
+using var host = new RaylibHost(new RaylibHostOptions
+{
+    Title = "Ostrel Online",
+    FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"),
+    Runtime = runtimeOptions,
+});
+Start(host.Runtime);
+if (options.Frames is { } frames && options.Screenshot is { } screenshot)
+{
+    host.Run(frames - 1);
+    host.RequestScreenshot(screenshot);
+    host.Run(1);
+    return File.Exists(screenshot) ? 0 : 1;
+}
+host.Run(options.Frames);
+return 0;
+
+static void Start(Runtime runtime)
+{
+    runtime.Scenes.Register(StartScene.Definition);
+    runtime.Scenes.Load(StartScene.Definition.BuildIndex);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>The engine in a resizable raylib window.</summary>
+public sealed class RaylibHost : IHost, IDisposable
+{
+    readonly RaylibInput input = new();
+    readonly FontAtlas font;
+    readonly PlaceholderTextures sprites;
+    readonly DrawListRenderer renderer;
+    int appliedFrameRate = int.MinValue;
+    string? pendingScreenshot;
+
+    public RaylibHost(RaylibHostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Runtime = new Runtime(this, options.Runtime);
+        font = new FontAtlas(options.FontPath, Runtime.Log);
+        sprites = new PlaceholderTextures(font);
+        renderer = new DrawListRenderer(font, sprites);
+    }
+
+    public Runtime Runtime { get; }
+    public IClock Clock { get; } = new StopwatchClock();
+    public InputState Input => input;
+    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Runs frames until the window closes or the frame limit is reached; returns the frames run.</summary>
+    public int Run(int? maxFrames = null)
+    {
+        var frames = 0;
+        while (!CloseRequested && (maxFrames is null || frames < maxFrames))
+        {
+            Runtime.Step();
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>Saves the next frame as a PNG once it is drawn.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = Path.GetFullPath(path);
+
+    public void BeginFrame()
+    {
+        if (Runtime.Time.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Runtime.Time.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(appliedFrameRate, 0));
+        }
+        input.BeginFrame();
+    }
+
+    public void EndFrame(DrawList frame)
+    {
+        Raylib.BeginDrawing();
+        renderer.Render(frame);
+        SavePendingScreenshot();
+        Raylib.EndDrawing();
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) => font.Measure(text, fontSize);
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        sprites.Dispose();
+        font.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    void SavePendingScreenshot()
+    {
+        if (pendingScreenshot is not { } path) return;
+        pendingScreenshot = null;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Rlgl.DrawRenderBatchActive(); // the batch is flushed only at EndDrawing; read what this frame drew
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved) Runtime.Log.Info($"Screenshot saved to {path}");
+        else Runtime.Log.Error($"Screenshot could not be saved to {path}");
+    }
+}

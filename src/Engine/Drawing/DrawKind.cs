@@ -1,0 +1,11 @@
+namespace Engine;
+
+public enum DrawKind
+{
+    FillRect,
+    Sprite,
+    Text,
+    Line,
+    PushClip,
+    PopClip,
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+[Flags]
+public enum SpriteFlip
+{
+    None = 0,
+    Horizontal = 1,
+    Vertical = 2,
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

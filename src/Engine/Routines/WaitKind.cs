@@ -1,0 +1,11 @@
+namespace Engine;
+
+enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    Until,
+    EndOfFrame,
+    Nested,
+}

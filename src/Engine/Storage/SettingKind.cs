@@ -1,0 +1,8 @@
+namespace Engine;
+
+enum SettingKind
+{
+    Int,
+    Float,
+    String,
+}

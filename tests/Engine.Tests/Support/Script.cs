@@ -1,0 +1,14 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests.Support;
+
+/// <summary>A bare component for hosting routines and callbacks in tests.</summary>
+public sealed class Script : Component
+{
+    public Action? Update { get; set; }
+
+    public override void OnUpdate() => Update?.Invoke();
+
+    public Routine Run(IEnumerable steps) => StartRoutine(steps.GetEnumerator());
+}
