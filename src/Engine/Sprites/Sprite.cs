@@ -1,39 +1,39 @@
 using System.Numerics;
-using Engine.UI;
 
 namespace Engine.Sprites;
 
 /// <summary>
-/// A named picture: a region of a texture the host knows by name, or a generated placeholder tile when no
-/// picture exists.
+/// A named picture as the host draws it by name. A sprite without a picture is a placeholder: the host
+/// draws a tile in the colour <see cref="PlaceholderTile"/> derives from the name, with a short label.
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, string? texture, UiRect source, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    public const int PlaceholderPixels = 64;
+
+    public Sprite(string name, Vector2 pixelSize, float pixelsPerUnit = 100f, Vector2? pivot = null, bool hasPicture = true)
     {
         Name = name;
-        Texture = texture;
-        Source = source;
+        PixelSize = pixelSize;
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
         Pivot = pivot ?? new Vector2(0.5f);
+        HasPicture = hasPicture;
     }
 
+    public static Sprite Placeholder(string name) => new(name, new Vector2(PlaceholderPixels), hasPicture: false);
+
     public string Name { get; }
-    /// <summary>The host's texture name; null for a placeholder.</summary>
-    public string? Texture { get; }
-    /// <summary>Region of the texture in pixels.</summary>
-    public UiRect Source { get; }
+    public Vector2 PixelSize { get; }
     public float PixelsPerUnit { get; }
     /// <summary>Normalised pivot, (0,0) top-left.</summary>
     public Vector2 Pivot { get; }
+    public bool HasPicture { get; }
+    public bool IsPlaceholder => !HasPicture;
+    public Color PlaceholderColour => PlaceholderTile.ColorFor(Name);
+    public string PlaceholderLabel => PlaceholderTile.LabelFor(Name);
 
-    public bool IsPlaceholder => Texture == null;
-    public Rgba PlaceholderColour => PlaceholderArt.ColourFor(Name);
-    public string PlaceholderLabel => PlaceholderArt.LabelFor(Name);
-
-    public Vector2 PixelSize => Source.Size;
     /// <summary>Size in world units.</summary>
-    public Vector2 Size => Source.Size / PixelsPerUnit;
+    public Vector2 Size => PixelSize / PixelsPerUnit;
+
     /// <summary>Bounds in world units around the pivot (Y up, as in the world).</summary>
     public (Vector2 Min, Vector2 Max) Bounds
     {

@@ -24,7 +24,7 @@ public sealed class SpriteAtlas(string name)
     {
         if (byName.TryGetValue(spriteName, out var sprite)) return sprite;
         if (!placeholders.TryGetValue(spriteName, out sprite))
-            placeholders[spriteName] = sprite = PlaceholderArt.Make(spriteName);
+            placeholders[spriteName] = sprite = Sprite.Placeholder(spriteName);
         return sprite;
     }
 

@@ -14,23 +14,23 @@ public readonly record struct Anchoring(Vector2 AnchorMin, Vector2 AnchorMax, Ve
 
     public static readonly Anchoring Stretch = new(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
 
-    public UiRect PlaceIn(UiRect parent)
+    public Rect PlaceIn(Rect parent)
     {
         var lo = parent.PointAt(AnchorMin);
         var hi = parent.PointAt(AnchorMax);
         var size = hi - lo + Size;
         var pivotAt = Vector2.Lerp(lo, hi, Pivot) + Offset;
         var min = pivotAt - size * Pivot;
-        return new UiRect(min.X, min.Y, size.X, size.Y);
+        return new Rect(min.X, min.Y, size.X, size.Y);
     }
 
     /// <summary>The same anchors and pivot, with size and offset chosen so the rectangle lands on <paramref name="target"/>.</summary>
-    public Anchoring Reaching(UiRect parent, UiRect target)
+    public Anchoring Reaching(Rect parent, Rect target)
     {
         var lo = parent.PointAt(AnchorMin);
         var hi = parent.PointAt(AnchorMax);
         var size = target.Size - (hi - lo);
-        var offset = target.Min + target.Size * Pivot - Vector2.Lerp(lo, hi, Pivot);
+        var offset = target.Position + target.Size * Pivot - Vector2.Lerp(lo, hi, Pivot);
         return this with { Size = size, Offset = offset };
     }
 }

@@ -11,8 +11,8 @@ public static class Arrange
     /// Places items one after another along the axis, from the padded start; across the axis they are
     /// aligned by <paramref name="crossAlign"/> (0 start, 1 end) or stretched. Returns the content size.
     /// </summary>
-    public static Vector2 Stack(UiRect box, LayoutAxis axis, Padding padding, float spacing, float crossAlign,
-        bool stretchCross, IReadOnlyList<Vector2> sizes, Span<UiRect> result)
+    public static Vector2 Stack(Rect box, LayoutAxis axis, Padding padding, float spacing, float crossAlign,
+        bool stretchCross, IReadOnlyList<Vector2> sizes, Span<Rect> result)
     {
         var inner = box.Inset(padding);
         var vertical = axis == LayoutAxis.Vertical;
@@ -25,8 +25,8 @@ public static class Arrange
             var cross = stretchCross ? crossRoom : vertical ? sizes[i].X : sizes[i].Y;
             var crossAt = (crossRoom - cross) * crossAlign;
             result[i] = vertical
-                ? new UiRect(inner.X + crossAt, cursor, cross, main)
-                : new UiRect(cursor, inner.Y + crossAt, main, cross);
+                ? new Rect(inner.X + crossAt, cursor, cross, main)
+                : new Rect(cursor, inner.Y + crossAt, main, cross);
             cursor += main + spacing;
             crossMax = MathF.Max(crossMax, cross);
         }
@@ -40,8 +40,8 @@ public static class Arrange
     /// Places equal cells row by row; <paramref name="columns"/> 0 fits as many as the width allows (at least one).
     /// Returns the content size.
     /// </summary>
-    public static Vector2 Grid(UiRect box, Padding padding, Vector2 cell, Vector2 spacing, int columns, int count,
-        Span<UiRect> result)
+    public static Vector2 Grid(Rect box, Padding padding, Vector2 cell, Vector2 spacing, int columns, int count,
+        Span<Rect> result)
     {
         var inner = box.Inset(padding);
         var perRow = columns > 0 ? columns : Math.Max(1, (int)((inner.Width + spacing.X) / (cell.X + spacing.X)));
@@ -49,7 +49,7 @@ public static class Arrange
         {
             var col = i % perRow;
             var row = i / perRow;
-            result[i] = new UiRect(inner.X + col * (cell.X + spacing.X), inner.Y + row * (cell.Y + spacing.Y), cell.X, cell.Y);
+            result[i] = new Rect(inner.X + col * (cell.X + spacing.X), inner.Y + row * (cell.Y + spacing.Y), cell.X, cell.Y);
         }
         var rows = (count + perRow - 1) / perRow;
         var cols = Math.Min(count, perRow);

@@ -3,7 +3,7 @@ namespace Engine.UI;
 /// <summary>The colour names that rich text accepts.</summary>
 public static class NamedColours
 {
-    static readonly Dictionary<string, Rgba> ByName = new(StringComparer.OrdinalIgnoreCase)
+    static readonly Dictionary<string, Color> ByName = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = new(0, 0, 0),
         ["white"] = new(255, 255, 255),
@@ -21,5 +21,5 @@ public static class NamedColours
         ["brown"] = new(165, 42, 42),
     };
 
-    public static bool TryGet(string name, out Rgba colour) => ByName.TryGetValue(name, out colour);
+    public static bool TryGet(string name, out Color colour) => ByName.TryGetValue(name, out colour);
 }

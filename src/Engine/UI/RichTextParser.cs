@@ -19,9 +19,9 @@ public static class RichTextParser
         readonly List<LinkSpan> links = [];
         readonly StringBuilder pending = new();
         readonly StringBuilder visible = new();
-        readonly Stack<Rgba> colours = new();
+        readonly Stack<Color> colours = new();
         readonly Stack<float> sizes = new();
-        readonly Stack<Rgba> marks = new();
+        readonly Stack<Color> marks = new();
         readonly Stack<TextAlign> aligns = new();
         readonly Stack<(string Id, int Start)> openLinks = new();
         int bold, italic, strike, underline;
@@ -139,10 +139,10 @@ public static class RichTextParser
 
         static bool Pop<T>(Stack<T> stack) => stack.TryPop(out _);
 
-        static bool PushColour(Stack<Rgba> stack, string? value, bool allowNames)
+        static bool PushColour(Stack<Color> stack, string? value, bool allowNames)
         {
             if (value == null) return false;
-            if (!Rgba.TryParseHex(value, out var colour) && !(allowNames && NamedColours.TryGet(value, out colour)))
+            if (!ColourText.TryParseHex(value, out var colour) && !(allowNames && NamedColours.TryGet(value, out colour)))
                 return false;
             stack.Push(colour);
             return true;

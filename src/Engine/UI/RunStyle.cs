@@ -3,11 +3,11 @@ namespace Engine.UI;
 /// <summary>How one stretch of rich text looks. A null colour means the label's own colour.</summary>
 public readonly record struct RunStyle(
     float Size,
-    Rgba? Colour = null,
+    Color? Colour = null,
     bool Bold = false,
     bool Italic = false,
     bool Strike = false,
     bool Underline = false,
-    Rgba? Mark = null,
+    Color? Mark = null,
     TextAlign? Align = null,
     string? Link = null);

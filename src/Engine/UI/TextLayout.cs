@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>One placed stretch of text or an inline sprite, in the coordinates of the box it was laid out in.</summary>
-public readonly record struct PlacedRun(string Text, UiRect Box, RunStyle Style, InlineSprite? Sprite);
+public readonly record struct PlacedRun(string Text, Rect Box, RunStyle Style, InlineSprite? Sprite);
 
 /// <summary>The area of one link on one line.</summary>
-public readonly record struct LinkRegion(string Id, UiRect Box);
+public readonly record struct LinkRegion(string Id, Rect Box);
 
 /// <summary>Rich text broken into lines and placed.</summary>
 public sealed class TextLayout(IReadOnlyList<PlacedRun> runs, IReadOnlyList<LinkRegion> links, Vector2 size)

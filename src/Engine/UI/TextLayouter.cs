@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>Breaks rich text into lines inside a box: word wrap, per-line alignment, vertical alignment, overflow.</summary>
 public static class TextLayouter
 {
-    public static TextLayout Lay(RichTextDocument doc, UiRect box, TextOptions options, ITextMeasurer measure) =>
+    public static TextLayout Lay(RichTextDocument doc, Rect box, TextOptions options, ITextMeasurer measure) =>
         new Builder(box, options, measure).Build(doc);
 
     sealed class Line
@@ -18,7 +18,7 @@ public static class TextLayouter
         public bool Wrapped;
     }
 
-    sealed class Builder(UiRect box, TextOptions options, ITextMeasurer measure)
+    sealed class Builder(Rect box, TextOptions options, ITextMeasurer measure)
     {
         readonly List<Line> lines = [new()];
         Line Current => lines[^1];
@@ -81,7 +81,7 @@ public static class TextLayouter
                 var prev = line.Pieces[last];
                 line.Pieces[last] = prev with { Text = prev.Text + text, Box = prev.Box with { Width = prev.Box.Width + width } };
             }
-            else line.Pieces.Add(new PlacedRun(text, new UiRect(line.Width, 0, width, height), style, sprite));
+            else line.Pieces.Add(new PlacedRun(text, new Rect(line.Width, 0, width, height), style, sprite));
             line.Width += width;
             if (!space) line.InkWidth = line.Width;
         }
@@ -123,7 +123,7 @@ public static class TextLayouter
             return new TextLayout(runs, links, new Vector2(widest, y - top));
         }
 
-        static void AddLink(List<LinkRegion> links, string id, UiRect area)
+        static void AddLink(List<LinkRegion> links, string id, Rect area)
         {
             var last = links.Count - 1;
             if (last >= 0 && links[last].Id == id && links[last].Box.Y == area.Y && MathF.Abs(links[last].Box.Right - area.X) < 0.5f)

@@ -5,9 +5,9 @@ namespace Engine.Tests.Ui;
 
 public class LayoutMathTests
 {
-    static readonly UiRect Parent = new(100, 50, 400, 200);
+    static readonly Rect Parent = new(100, 50, 400, 200);
 
-    public static TheoryData<Anchoring, UiRect> Placements => new()
+    public static TheoryData<Anchoring, Rect> Placements => new()
     {
         // Centred fixed size.
         { Anchoring.Fixed(new(0.5f, 0.5f), new(40, 20)), new(280, 140, 40, 20) },
@@ -23,16 +23,16 @@ public class LayoutMathTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Places_rectangles_in_parent(Anchoring anchoring, UiRect expected)
+    public void Places_rectangles_in_parent(Anchoring anchoring, Rect expected)
     {
         Assert.Equal(expected, anchoring.PlaceIn(Parent));
     }
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void Reaching_a_target_lands_exactly_on_it(Anchoring anchoring, UiRect _)
+    public void Reaching_a_target_lands_exactly_on_it(Anchoring anchoring, Rect _)
     {
-        var target = new UiRect(333, 12, 50, 60);
+        var target = new Rect(333, 12, 50, 60);
         var moved = anchoring.Reaching(Parent, target);
         Assert.Equal(target, moved.PlaceIn(Parent));
         Assert.Equal((anchoring.AnchorMin, anchoring.AnchorMax, anchoring.Pivot), (moved.AnchorMin, moved.AnchorMax, moved.Pivot));
@@ -41,8 +41,8 @@ public class LayoutMathTests
     [Fact]
     public void Vertical_stack_places_from_the_top_with_spacing_and_reports_content_size()
     {
-        var rects = new UiRect[3];
-        var content = Arrange.Stack(new UiRect(0, 0, 100, 500), LayoutAxis.Vertical, new Padding(5, 10, 5, 10), 4,
+        var rects = new Rect[3];
+        var content = Arrange.Stack(new Rect(0, 0, 100, 500), LayoutAxis.Vertical, new Padding(5, 10, 5, 10), 4,
             crossAlign: 0.5f, stretchCross: false, [new(50, 20), new(90, 30), new(10, 10)], rects);
         Assert.Equal([new(25, 10, 50, 20), new(5, 34, 90, 30), new(45, 68, 10, 10)], rects);
         Assert.Equal(new Vector2(100, 10 + 20 + 4 + 30 + 4 + 10 + 10), content);
@@ -51,8 +51,8 @@ public class LayoutMathTests
     [Fact]
     public void Horizontal_stack_stretches_across()
     {
-        var rects = new UiRect[2];
-        var content = Arrange.Stack(new UiRect(10, 10, 300, 40), LayoutAxis.Horizontal, default, 2, 0, true,
+        var rects = new Rect[2];
+        var content = Arrange.Stack(new Rect(10, 10, 300, 40), LayoutAxis.Horizontal, default, 2, 0, true,
             [new(30, 5), new(20, 5)], rects);
         Assert.Equal([new(10, 10, 30, 40), new(42, 10, 20, 40)], rects);
         Assert.Equal(new Vector2(52, 40), content);
@@ -64,10 +64,10 @@ public class LayoutMathTests
     [InlineData(0, 0, 3, 0)]
     public void Grid_fills_rows_of_cells(int columns, int count, int expectedPerRow, int expectedRows)
     {
-        var rects = new UiRect[count];
-        var content = Arrange.Grid(new UiRect(0, 0, 100, 100), default, new(30, 30), new(5, 5), columns, count, rects);
-        if (count > 0) Assert.Equal(new UiRect(35, 0, 30, 30), rects[1]);
-        if (count > expectedPerRow) Assert.Equal(new UiRect(0, 35, 30, 30), rects[expectedPerRow]);
+        var rects = new Rect[count];
+        var content = Arrange.Grid(new Rect(0, 0, 100, 100), default, new(30, 30), new(5, 5), columns, count, rects);
+        if (count > 0) Assert.Equal(new Rect(35, 0, 30, 30), rects[1]);
+        if (count > expectedPerRow) Assert.Equal(new Rect(0, 35, 30, 30), rects[expectedPerRow]);
         Assert.Equal(expectedRows == 0 ? 0 : expectedRows * 35 - 5, content.Y);
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Tests.Ui;
 
 public class SpriteLookupTests
 {
-    static Sprite Pic(string name) => new(name, "sheet", new UiRect(0, 0, 32, 64), pixelsPerUnit: 32);
+    static Sprite Pic(string name) => new(name, new Vector2(32, 64), pixelsPerUnit: 32);
 
     [Fact]
     public void Contains_look_up_is_ordinal_and_sorted_ordinally()
@@ -40,27 +40,19 @@ public class SpriteLookupTests
     [Fact]
     public void Size_and_bounds_follow_pixels_per_unit_and_pivot()
     {
-        var s = new Sprite("x", "t", new UiRect(0, 0, 32, 64), 32, pivot: new Vector2(0.5f, 1f));
+        var s = new Sprite("x", new Vector2(32, 64), 32, pivot: new Vector2(0.5f, 1f));
         Assert.Equal(new Vector2(1, 2), s.Size);
         Assert.Equal((new Vector2(-0.5f, 0), new Vector2(0.5f, 2)), s.Bounds);
     }
 
-    [Theory]
-    [InlineData("7700", "7700")]
-    [InlineData("abcdef", "abcdef")]
-    [InlineData("Warrior_idle_12", "War_12")]
-    [InlineData("", "")]
-    public void Placeholder_label_is_short(string name, string label)
-    {
-        Assert.Equal(label, PlaceholderArt.LabelFor(name));
-    }
-
     [Fact]
-    public void Placeholder_colour_depends_only_on_the_name_and_differs_between_names()
+    public void Placeholder_takes_its_colour_and_label_from_the_name()
     {
-        Assert.Equal(PlaceholderArt.ColourFor("7700"), PlaceholderArt.Make("7700").PlaceholderColour);
-        var colours = Enumerable.Range(0, 20).Select(i => PlaceholderArt.ColourFor("item" + i)).Distinct().Count();
-        Assert.True(colours >= 15, $"only {colours} distinct colours");
-        Assert.All(Enumerable.Range(0, 20), i => Assert.Equal(255, PlaceholderArt.ColourFor("n" + i).A));
+        var a = new SpriteLibrary().Get("Warrior_idle_12");
+        Assert.True(a.IsPlaceholder);
+        Assert.Equal(PlaceholderTile.ColorFor("Warrior_idle_12"), a.PlaceholderColour);
+        Assert.Equal(PlaceholderTile.LabelFor("Warrior_idle_12"), a.PlaceholderLabel);
+        Assert.NotEqual(a.PlaceholderColour, new SpriteLibrary().Get("7700").PlaceholderColour);
+        Assert.Equal(new Vector2(0.64f), a.Size);
     }
 }

@@ -7,7 +7,7 @@ namespace Engine.Tests.Ui;
 public class TextLayoutTests
 {
     static TextLayout Lay(string rich, float width, float height = 100, TextOptions? options = null) =>
-        TextLayouter.Lay(RichTextParser.Parse(rich, 10), new UiRect(0, 0, width, height),
+        TextLayouter.Lay(RichTextParser.Parse(rich, 10), new Rect(0, 0, width, height),
             options ?? new TextOptions(TextAlign.Left), FixedWidthMeasurer.Instance);
 
     static string[] Lines(TextLayout layout) =>
