@@ -1,1 +1,28 @@
-Console.WriteLine("gallery");
+using System.Globalization;
+using Engine.RaylibHost;
+using Gallery;
+
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+string? screenshot = null;
+int? frames = null;
+for (var i = 0; i < args.Length - 1; i++)
+{
+    if (args[i] == "--screenshot") screenshot = args[i + 1];
+    if (args[i] == "--frames" && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n)) frames = Math.Max(1, n);
+}
+
+using var host = new RaylibHost(new RaylibHostOptions
+{
+    Title = "Interface gallery",
+    FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"),
+});
+ControlsScene.Build(host.Runtime);
+if (screenshot != null)
+{
+    host.Run((frames ?? 30) - 1);
+    host.RequestScreenshot(screenshot);
+    host.Run(1);
+}
+else host.Run(frames);
+return 0;
