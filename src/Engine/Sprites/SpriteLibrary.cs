@@ -1,8 +1,15 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Sprites;
 
 /// <summary>The one look-up of pictures: a shared atlas, named atlases and named sprite lists.</summary>
 public sealed class SpriteLibrary
 {
+    static readonly ConditionalWeakTable<Runtime, SpriteLibrary> Libraries = new();
+
+    /// <summary>The library of one engine instance.</summary>
+    public static SpriteLibrary Of(Runtime runtime) => Libraries.GetValue(runtime, _ => new SpriteLibrary());
+
     readonly Dictionary<string, SpriteAtlas> atlases = new(StringComparer.Ordinal);
     readonly Dictionary<string, SpriteList> lists = new(StringComparer.Ordinal);
 

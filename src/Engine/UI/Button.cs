@@ -3,7 +3,7 @@ namespace Engine.UI;
 /// <summary>A pressable control. <see cref="Click"/>'s scene actions stay when run-time ones are removed.</summary>
 public sealed class Button : UiControl
 {
-    public UiAction Click { get; } = new();
+    public UiAction Click { get; private set; } = new();
 
     /// <summary>Presses the button from code, as a click would (nothing happens when not interactable).</summary>
     public void Press()
@@ -12,4 +12,7 @@ public sealed class Button : UiControl
     }
 
     protected override void Clicked(PointerEvent e) => Press();
+
+    protected internal override void CloneInto(Component copy, CloneContext context) =>
+        ((Button)copy).Click = Click.CloneScene<UiAction>();
 }

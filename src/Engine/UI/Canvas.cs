@@ -16,7 +16,7 @@ public enum CanvasSpace
 /// </summary>
 public sealed class Canvas : Component, IDrawable
 {
-    readonly List<UiEntry> entries = [];
+    List<UiEntry> entries = [];
 
     public CanvasSpace Space { get; set; } = CanvasSpace.Screen;
     /// <summary>The size the screen layout is designed for, in canvas units.</summary>
@@ -45,6 +45,8 @@ public sealed class Canvas : Component, IDrawable
     }
 
     public override void OnUpdate() => Ui.Update();
+
+    protected internal override void CloneInto(Component copy, CloneContext context) => ((Canvas)copy).entries = [];
 
     void IDrawable.Draw(DrawContext context)
     {

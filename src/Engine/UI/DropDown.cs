@@ -8,14 +8,14 @@ namespace Engine.UI;
 /// </summary>
 public sealed class DropDown : UiControl
 {
-    readonly List<string> options = [];
+    List<string> options = [];
     SceneObject? openList;
 
     public IReadOnlyList<string> Options => options;
     public int Value { get; private set; }
     /// <summary>Shows the chosen option.</summary>
     public Label? Caption { get; set; }
-    public UiAction<int> Changed { get; } = new();
+    public UiAction<int> Changed { get; private set; } = new();
     public bool IsOpen => openList is { IsDestroyed: false };
     /// <summary>Option rows of the open list, top to bottom.</summary>
     public IReadOnlyList<Button> OptionButtons { get; private set; } = [];
@@ -53,6 +53,15 @@ public sealed class DropDown : UiControl
     }
 
     public override void OnStart() => ShowCaption();
+
+    protected internal override void CloneInto(Component copy, CloneContext context)
+    {
+        var d = (DropDown)copy;
+        d.options = [.. options];
+        d.Changed = Changed.CloneScene<UiAction<int>>();
+        d.openList = null;
+        d.OptionButtons = [];
+    }
 
     void ShowCaption()
     {

@@ -27,7 +27,7 @@ public sealed class Label : UiGraphic, IPointerHandler
     public bool FitHeight { get; set; }
     /// <summary>Labels let the pointer through unless told to block; links are clickable only on blocking labels.</summary>
     public override bool BlocksPointer { get; set; }
-    public UiAction<string> LinkClicked { get; } = new();
+    public UiAction<string> LinkClicked { get; private set; } = new();
 
     public RichTextDocument Document => parsed ??= RichTextParser.Parse(richText ? text : PlainText.Literal(text), size);
 
@@ -56,6 +56,9 @@ public sealed class Label : UiGraphic, IPointerHandler
         laidOut != null && Element is { } e ? laidOut.LinkAt(e.Space.Unmap(screenPoint)) : null;
 
     internal override void Paint(UiPainter painter, UiElement element) => painter.Label(this, element);
+
+    protected internal override void CloneInto(Component copy, CloneContext context) =>
+        ((Label)copy).LinkClicked = LinkClicked.CloneScene<UiAction<string>>();
 
     bool IPointerHandler.Accepts(PointerEventKind kind, Vector2 position) =>
         kind is PointerEventKind.Down or PointerEventKind.Click && LinkAt(position) != null;

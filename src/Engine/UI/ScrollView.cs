@@ -28,7 +28,7 @@ public sealed class ScrollView : UiControl
     public bool Horizontal { get; set; }
     /// <summary>Canvas units moved per wheel step.</summary>
     public float WheelStep { get; set; } = 40;
-    public UiAction<Vector2> Changed { get; } = new();
+    public UiAction<Vector2> Changed { get; private set; } = new();
 
     public float VerticalPosition
     {
@@ -69,6 +69,9 @@ public sealed class ScrollView : UiControl
         hidden = Vector2.Max(Vector2.Zero, rest.Size - viewport.Size);
         return rest with { X = rest.X - position.X * hidden.X, Y = rest.Y - (1 - position.Y) * hidden.Y };
     }
+
+    protected internal override void CloneInto(Component copy, CloneContext context) =>
+        ((ScrollView)copy).Changed = Changed.CloneScene<UiAction<Vector2>>();
 
     public override bool Accepts(PointerEventKind kind, Vector2 position) =>
         IsInteractable && kind is PointerEventKind.Scroll or PointerEventKind.DragStart or PointerEventKind.Drag or PointerEventKind.DragEnd;

@@ -15,7 +15,7 @@ public sealed class Slider : UiControl
     public Image? Fill { get; set; }
     /// <summary>Moved along the track to the value.</summary>
     public UiElement? Handle { get; set; }
-    public UiAction<float> Changed { get; } = new();
+    public UiAction<float> Changed { get; private set; } = new();
 
     public float Normalised => Max > Min ? (value - Min) / (Max - Min) : 0;
 
@@ -30,6 +30,9 @@ public sealed class Slider : UiControl
     }
 
     public override void OnStart() => Show();
+
+    protected internal override void CloneInto(Component copy, CloneContext context) =>
+        ((Slider)copy).Changed = Changed.CloneScene<UiAction<float>>();
 
     void Show()
     {

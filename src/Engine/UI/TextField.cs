@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class TextField : UiControl
 {
-    readonly TextEditState edit = new();
+    TextEditState edit = new();
     float scroll;
 
     /// <summary>Shows the text (or its mask); made non-rich so typed tags show as typed.</summary>
@@ -17,8 +17,8 @@ public sealed class TextField : UiControl
     public Label? Placeholder { get; set; }
     public bool Password { get; set; }
     public char MaskCharacter { get; set; } = '*';
-    public UiAction<string> Changed { get; } = new();
-    public UiAction<string> Submitted { get; } = new();
+    public UiAction<string> Changed { get; private set; } = new();
+    public UiAction<string> Submitted { get; private set; } = new();
 
     /// <summary>Setting the text from code runs no change actions.</summary>
     public string Text
@@ -58,6 +58,14 @@ public sealed class TextField : UiControl
     }
 
     public override void OnStart() => Show();
+
+    protected internal override void CloneInto(Component copy, CloneContext context)
+    {
+        var f = (TextField)copy;
+        f.edit = new TextEditState { CharacterLimit = CharacterLimit, Text = Text };
+        f.Changed = Changed.CloneScene<UiAction<string>>();
+        f.Submitted = Submitted.CloneScene<UiAction<string>>();
+    }
 
     public override void OnUpdate()
     {

@@ -6,7 +6,7 @@ public sealed class Toggle : UiControl
     ToggleGroup? group;
 
     public bool IsOn { get; private set; }
-    public UiAction<bool> Changed { get; } = new();
+    public UiAction<bool> Changed { get; private set; } = new();
     /// <summary>Shown while the toggle is on.</summary>
     public SceneObject? Checkmark { get; set; }
 
@@ -44,6 +44,10 @@ public sealed class Toggle : UiControl
     public override void OnWake()
     {
         base.OnWake();
+        group?.Join(this);
         Checkmark?.SetActive(IsOn);
     }
+
+    protected internal override void CloneInto(Component copy, CloneContext context) =>
+        ((Toggle)copy).Changed = Changed.CloneScene<UiAction<bool>>();
 }

@@ -3,7 +3,7 @@ namespace Engine.UI;
 /// <summary>Keeps at most one of its toggles on; without <see cref="AllowNoneOn"/> the last one on stays on.</summary>
 public sealed class ToggleGroup : Component
 {
-    readonly List<Toggle> toggles = [];
+    List<Toggle> toggles = [];
 
     public bool AllowNoneOn { get; set; }
     public IReadOnlyList<Toggle> Toggles => toggles;
@@ -16,6 +16,9 @@ public sealed class ToggleGroup : Component
     }
 
     internal void Leave(Toggle t) => toggles.Remove(t);
+
+    // Cloned toggles join their group when they wake.
+    protected internal override void CloneInto(Component copy, CloneContext context) => ((ToggleGroup)copy).toggles = [];
 
     internal bool OnlyOneOn(Toggle t) => t.IsOn && toggles.All(o => o == t || !o.IsOn);
 

@@ -19,6 +19,14 @@ public abstract class UiActionList<TAction> where TAction : Delegate
     public bool Remove(TAction action) => added.Remove(action);
     public void RemoveAdded() => added.Clear();
 
+    /// <summary>A fresh list with the same scene actions and none added at run time, for a cloned control.</summary>
+    internal TList CloneScene<TList>() where TList : UiActionList<TAction>, new()
+    {
+        var copy = new TList();
+        copy.scene.AddRange(scene);
+        return copy;
+    }
+
     protected void Each(Action<TAction> call, Action<Exception>? onError)
     {
         foreach (var action in scene.Concat(added).ToArray())

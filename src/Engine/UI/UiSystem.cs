@@ -28,7 +28,7 @@ public sealed class UiSystem
     public Runtime Runtime { get; }
     /// <summary>Font metrics in screen pixels; the host's by default.</summary>
     public ITextMeasurer Measure { get; set; }
-    public SpriteLibrary Sprites { get; set; } = new();
+    public SpriteLibrary Sprites => SpriteLibrary.Of(Runtime);
 
     public TextField? Focused { get; private set; }
     public IPointerHandler? Hovered => pointer.Hovered;
