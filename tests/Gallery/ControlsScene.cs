@@ -20,8 +20,11 @@ static class ControlsScene
         Controls(left);
         var middle = canvas.Panel("Text", Anchoring.Fixed(new Vector2(0, 0), new Vector2(420, 640), new Vector2(430, 60), Vector2.Zero));
         Texts(middle);
-        var right = canvas.Panel("Lists", Anchoring.Fixed(new Vector2(0, 0), new Vector2(400, 640), new Vector2(860, 60), Vector2.Zero));
+        var right = canvas.Panel("Lists", Anchoring.Fixed(new Vector2(0, 0), new Vector2(400, 460), new Vector2(860, 60), Vector2.Zero));
         Lists(right);
+        canvas.Text("WorldTitle", $"<color={Title.ToHex()}>World: sprites, animator, particles, line, name plate</color>",
+            Anchoring.Fixed(Vector2.Zero, new Vector2(400, 24), new Vector2(872, 528), Vector2.Zero), 16);
+        WorldStage.Build(scene);
     }
 
     static UiNode Heading(UiNode panel, string name, string text, float y) =>
@@ -121,8 +124,8 @@ static class ControlsScene
         foreach (var id in new[] { "7700", "7701", "1001", "1002", "2050", "3100", "4400", "5012", "6001", "9999", "Warrior_idle_01", "potion_red" })
             grid.Child("Cell" + id).Image(id);
 
-        Heading(panel, "ScrollTitle", "Scroll view (wheel or drag)", 278);
-        panel.ScrollView("QuestList", At(12, 308, 376, 320), out var content, spacing: 4);
+        Heading(panel, "ScrollTitle", "Scroll view (wheel or drag)", 272);
+        panel.ScrollView("QuestList", At(12, 300, 376, 148), out var content, spacing: 4);
         for (var i = 1; i <= 24; i++)
         {
             var row = content.Child("Row" + i).Place(Vector2.Zero, new Vector2(0, 34)).Image(colour: i % 2 == 0 ? new Color(44, 48, 60) : new Color(52, 57, 70));
