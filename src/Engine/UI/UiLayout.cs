@@ -36,44 +36,52 @@ internal static class UiLayout
         e.Space = parentSpace.ScaledAbout(local.PointAt(e.Pivot), o.Transform.LocalScale);
         e.Rect = e.Space.Map(local);
 
-        var state = Combine(from, o);
+        var state = from;
+        var draws = false;
+        var blocks = false;
+        var clips = false;
+        LayoutGroup? layout = null;
+        foreach (var c in o.Components)
+        {
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case UiGraphic g:
+                    draws = true;
+                    blocks |= g.BlocksPointer;
+                    break;
+                case CanvasGroup g:
+                    state = state with
+                    {
+                        Alpha = state.Alpha * g.Alpha,
+                        Blocks = state.Blocks && g.BlocksPointer,
+                        Interactable = state.Interactable && g.Interactable,
+                    };
+                    break;
+                case ClipArea:
+                    clips = true;
+                    break;
+                case LayoutGroup l:
+                    layout = l;
+                    break;
+            }
+        }
         e.Alpha = state.Alpha;
         e.GroupsBlock = state.Blocks;
         e.GroupsInteractable = state.Interactable;
         e.Clip = state.Clip;
-
-        var graphics = o.GetComponents<UiGraphic>();
-        graphics.RemoveAll(g => !g.Enabled);
-        if (graphics.Count > 0)
-            entries.Add(new UiEntry(UiEntryKind.Draw, e, graphics, graphics.Exists(g => g.BlocksPointer)));
-
-        var clips = o.GetComponent<ClipArea>() is { Enabled: true };
+        if (draws) entries.Add(new UiEntry(UiEntryKind.Draw, e, blocks));
         if (clips)
         {
             state = state with { Clip = state.Clip.Intersect(e.Rect) };
-            entries.Add(new UiEntry(UiEntryKind.PushClip, e, [], false));
+            entries.Add(new UiEntry(UiEntryKind.PushClip, e, false));
         }
-        o.GetComponent<LayoutGroup>()?.ArrangeChildren(e);
+        layout?.ArrangeChildren(e);
         foreach (var child in o.Children)
         {
             if (!child.ActiveSelf || child.GetComponent<UiElement>() is not { } ce) continue;
             Visit(ui, ce, e, state, entries);
         }
-        if (clips) entries.Add(new UiEntry(UiEntryKind.PopClip, e, [], false));
-    }
-
-    static Inherited Combine(Inherited state, SceneObject o)
-    {
-        foreach (var g in o.GetComponents<CanvasGroup>())
-        {
-            if (!g.Enabled) continue;
-            state = state with
-            {
-                Alpha = state.Alpha * g.Alpha,
-                Blocks = state.Blocks && g.BlocksPointer,
-                Interactable = state.Interactable && g.Interactable,
-            };
-        }
-        return state;
+        if (clips) entries.Add(new UiEntry(UiEntryKind.PopClip, e, false));
     }
 }

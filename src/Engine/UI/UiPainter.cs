@@ -22,8 +22,9 @@ internal sealed class UiPainter(DrawList list, UiSystem ui)
     void Draw(UiEntry e)
     {
         if (e.Element.EffectiveAlpha <= 0) return;
-        foreach (var g in e.Graphics)
+        foreach (var c in e.Element.SceneObject.Components)
         {
+            if (c is not UiGraphic { Enabled: true } g) continue;
             try { g.Paint(this, e.Element); }
             catch (Exception ex) { ui.Runtime.Log.Error($"Drawing {g.GetType().Name} on '{g.SceneObject.Path}' failed: {ex}"); }
         }
