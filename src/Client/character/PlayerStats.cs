@@ -1,0 +1,13 @@
+namespace Client;
+
+public partial class PlayerStats
+{
+    public enum PlayerClass
+    {
+        Any = 0,
+        Hunter = 1,
+        Wizard = 2,
+        Paladin = 3,
+        Warrior = 4,
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using Engine;
+
+namespace Client;
+
+/// <summary>
+/// The translation tables, the current language and its change event. Static on purpose: the tables and the
+/// language outlive a restart from the start scene.
+/// </summary>
+public static class LocalizationManager
+{
+    public const string OverrideMarker = "%-%-%OVERRIDE%-%-%";
+    public const string VersionKey = "generic.localization.version";
+    private const string Folder = "Localization";
+
+    public static string localization_path = "";
+    public static Dictionary<string, Dictionary<string, string>> Dictionary = new(StringComparer.Ordinal);
+    private static string _language = "English";
+    private static Action _changed = () => { };
+    private static Storage? _storage;
+    private static Log? _log;
+
+    public static event Action LocalizationChanged
+    {
+        add => _changed += value;
+        remove => _changed -= value;
+    }
+
+    /// <summary>Where the tables come from and where problems are written; set by each start scene's controller.</summary>
+    public static void Use(Storage storage, Log log)
+    {
+        _storage = storage;
+        _log = log;
+    }
+
+    public static string Language
+    {
+        get => _language;
+        set
+        {
+            if (value == _language)
+                return;
+            _language = value;
+            RaiseChanged();
+        }
+    }
+
+    // One failing handler must not keep the labels after it from updating.
+    private static void RaiseChanged()
+    {
+        foreach (var handler in _changed.GetInvocationList().Cast<Action>())
+        {
+            try { handler(); }
+            catch (Exception e) { _log?.Error($"A language change handler failed: {e}"); }
+        }
+    }
+
+    public static void Read(bool load_from_Resources)
+    {
+        var storage = _storage ?? throw new InvalidOperationException("LocalizationManager.Use was not called");
+        localization_path = Path.Combine(storage.DataDir, Folder);
+        Directory.CreateDirectory(localization_path);
+        Dictionary.Clear();
+        if (load_from_Resources)
+            ReadBuiltIn(storage);
+        else
+            ReadDownloaded(storage);
+    }
+
+    private static void ReadBuiltIn(Storage storage)
+    {
+        foreach (var (_, text) in storage.Resources.List(Folder))
+            TranslationTableParser.Parse(text, Dictionary);
+    }
+
+    private static void ReadDownloaded(Storage storage)
+    {
+        if (!Directory.Exists(localization_path))
+        {
+            ReadBuiltIn(storage);
+            return;
+        }
+        _log?.Error("Loading locals from: " + localization_path);
+        foreach (var file in Directory.EnumerateFiles(localization_path, "*.csv"))
+            TranslationTableParser.Parse(File.ReadAllText(file, System.Text.Encoding.UTF8), Dictionary);
+        if (Dictionary.Count > 0)
+            return;
+        // Running on without any table would fail every text of the client.
+        _log?.Error("The downloaded translation folder holds no table; using the built-in tables");
+        ReadBuiltIn(storage);
+    }
+
+    public static string Localize(string localizationKey)
+    {
+        if (Dictionary.Count == 0)
+            Read(true);
+        if (!Dictionary.TryGetValue(_language, out var table))
+            throw new TranslationNotFoundException("Language not found: " + _language);
+        if (!table.TryGetValue(localizationKey, out var text))
+            throw new TranslationNotFoundException("Translation not found: " + localizationKey);
+        return sanitizeString(text);
+    }
+
+    public static string Localize(string localizationKey, params object?[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Localize(localizationKey), args);
+
+    public static string LocalizeInsiders(string localizationKey, List<LocalizedTextMultiple.insiderTypes> args)
+    {
+        var values = args.Select(InsiderValue).Cast<object?>().ToArray();
+        return string.Format(CultureInfo.InvariantCulture, Localize(localizationKey), values);
+    }
+
+    private static string InsiderValue(LocalizedTextMultiple.insiderTypes insider)
+    {
+        var text = Localize(insider.SubKey);
+        if (!insider.FormatNumber)
+            return text;
+        var number = int.Parse(text, CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", number);
+    }
+
+    public static string Localize_auto(string full_text)
+    {
+        var words = full_text.Split(' ').Select(word => word.StartsWith("$$") ? Localize(word.TrimStart('$')) : word);
+        return string.Concat(words.Select(word => word + " ")).TrimEnd();
+    }
+
+    public static string sanitizeString(string text_in) =>
+        text_in.Replace("\\n", "\n").Replace("\\u002c", ",").Replace("\\u0022", "\"");
+
+    public static string ReplaceMarkers(string text) => text.Replace("[Newline]", "\n");
+
+    public static void AutoLanguage()
+    {
+        if (_language != "English")
+            return;
+        var system = CultureInfo.InstalledUICulture.TwoLetterISOLanguageName;
+        if (system == "pt")
+            Language = "PortugueseBR";
+        else if (system == "es")
+            Language = "Spanish";
+    }
+
+    /// <summary>The tables' own version, 0 when the key is missing or not a number.</summary>
+    public static float TableVersion()
+    {
+        try
+        {
+            return float.TryParse(Localize(VersionKey), NumberStyles.Any, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+        }
+        catch (TranslationNotFoundException)
+        {
+            return 0f;
+        }
+    }
+}
