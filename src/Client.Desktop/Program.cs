@@ -2,7 +2,9 @@ using System.Globalization;
 using Client.Desktop;
 using Client.Scenes;
 using Engine;
+using Engine.Audio;
 using Engine.RaylibHost;
+using Engine.RaylibHost.Audio;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
@@ -32,6 +34,8 @@ using var host = new RaylibHost(new RaylibHostOptions
     FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"),
     Runtime = runtimeOptions,
 });
+using var audio = new RaylibAudioBackend(host.Runtime.Log);
+AudioOutput.Use(host.Runtime, audio);
 Start(host.Runtime);
 if (options.Frames is { } frames && options.Screenshot is { } screenshot)
 {
