@@ -31,7 +31,9 @@ if (options.Headless)
 using var host = new RaylibHost(new RaylibHostOptions
 {
     Title = "Ostrel Online",
-    FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"),
+    FontPath = Font("DejaVuSans.ttf"),
+    BoldFontPath = Font("DejaVuSans-Bold.ttf"),
+    ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
     Runtime = runtimeOptions,
 });
 using var audio = new RaylibAudioBackend(host.Runtime.Log);
@@ -46,6 +48,8 @@ if (options.Frames is { } frames && options.Screenshot is { } screenshot)
 }
 host.Run(options.Frames);
 return 0;
+
+static string Font(string file) => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", file);
 
 static void Start(Runtime runtime)
 {
