@@ -12,6 +12,8 @@ static class ObjectCloner
 
     public static SceneObject Clone(SceneObject template, SceneObject? parent)
     {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed) throw new InvalidOperationException($"Template '{template.Path}' is destroyed");
         var runtime = template.Runtime;
         var scene = parent?.Scene ?? runtime.Scenes.ActiveScene ?? template.Scene;
         var context = new CloneContext();
