@@ -41,6 +41,7 @@ AudioOutput.Use(host.Runtime, audio);
 Start(host.Runtime);
 if (options.Frames is { } frames && options.Screenshot is { } screenshot)
 {
+    File.Delete(screenshot); // a file left by an earlier run must not pass for this one
     host.Run(frames - 1);
     host.RequestScreenshot(screenshot);
     host.Run(1);
@@ -53,6 +54,7 @@ static string Font(string file) => Path.Combine(AppContext.BaseDirectory, "asset
 
 static void Start(Runtime runtime)
 {
+    runtime.Log.Info($"Ostrel Online starting; settings in {runtime.Storage.ConfigDir}, data in {runtime.Storage.DataDir}");
     runtime.Scenes.Register(StartScene.Definition);
     runtime.Scenes.Load(StartScene.Definition.BuildIndex);
 }
