@@ -20,6 +20,7 @@ static class ObjectCloner
         using (runtime.DeferWakes())
         {
             var root = CopyTree(template, scene, parent, context);
+            if (parent is null && template.Parent is not null) KeepWorldPlacement(template, root);
             foreach (var (original, copy) in context.Components.ToArray())
             {
                 RemapFields(copy, context);
@@ -29,6 +30,12 @@ static class ObjectCloner
                 if (copy.SceneObject.ActiveInHierarchy) runtime.WakeOrDefer(copy);
             return root;
         }
+    }
+
+    static void KeepWorldPlacement(SceneObject template, SceneObject copy)
+    {
+        var t = template.Transform;
+        copy.Transform.KeepWorld(t.Position, t.WorldZ, t.Rotation, t.LossyScale);
     }
 
     static SceneObject CopyTree(SceneObject original, Scene scene, SceneObject? parent, CloneContext context)
