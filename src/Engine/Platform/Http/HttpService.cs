@@ -1,0 +1,98 @@
+namespace Engine.Platform.Http;
+
+/// <summary>
+/// GET requests over one HttpClient. Transfers run off the main loop; each outcome is handed back
+/// through the posting delegate, so requests change state only on the main loop.
+/// </summary>
+public sealed class HttpService : IDisposable
+{
+    private readonly HttpClient client;
+    private readonly Action<Action> post;
+    private readonly Log log;
+    private readonly FileDownload files;
+
+    public HttpService(Action<Action> post, Log log, HttpMessageHandler? handler = null)
+    {
+        this.post = post;
+        this.log = log;
+        files = new FileDownload(log);
+        client = new HttpClient(handler ?? new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            // The whole transfer is bounded by Timeout below, body included.
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        };
+    }
+
+    /// <summary>Longest time a request may take from start to the last byte; past it the request is a connection error.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Downloads the body as UTF-8 text (or the charset the response names).</summary>
+    public WebRequest GetText(string url) => Start(url, ReadText);
+
+    /// <summary>Writes the body straight into <paramref name="path"/>, replacing it only once the body is complete.</summary>
+    public WebRequest DownloadFile(string url, string path) => Start(url, (content, token) => files.SaveAsync(content, path, token));
+
+    public void Dispose() => client.Dispose();
+
+    private WebRequest Start(string url, Func<HttpContent, CancellationToken, Task<string>> readBody)
+    {
+        var request = new WebRequest(url);
+        var timeout = Timeout;
+        _ = Task.Run(() => RunAsync(request, readBody, timeout));
+        return request;
+    }
+
+    private async Task RunAsync(WebRequest request, Func<HttpContent, CancellationToken, Task<string>> readBody, TimeSpan timeout)
+    {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(request.AbortToken);
+        deadline.CancelAfter(timeout);
+        var outcome = await FetchAsync(request, readBody, deadline.Token);
+        if (outcome.Result != WebResult.Success)
+            log.Warning($"GET {UrlRedaction.WithoutQuery(request.Url)} failed: {outcome.Result} {outcome.Error}");
+        post(() => request.Finish(outcome));
+    }
+
+    private async Task<WebOutcome> FetchAsync(WebRequest request, Func<HttpContent, CancellationToken, Task<string>> readBody, CancellationToken token)
+    {
+        int status = 0;
+        try
+        {
+            using var response = await client.GetAsync(request.Url, HttpCompletionOption.ResponseHeadersRead, token);
+            status = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+                return WebOutcome.Failed(WebResult.ProtocolError, status, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
+            string text = await readBody(response.Content, token);
+            return new WebOutcome(WebResult.Success, status, text, "");
+        }
+        catch (Exception) when (token.IsCancellationRequested)
+        {
+            // Whatever a cancelled transfer throws, it ended because of an abort or the deadline.
+            return WebOutcome.Failed(WebResult.ConnectionError, status, request.AbortRequested ? "Request aborted" : "Request timeout");
+        }
+        catch (BodyProcessingException e)
+        {
+            return WebOutcome.Failed(WebResult.DataProcessingError, status, e.Message);
+        }
+        catch (Exception e)
+        {
+            // Refused, reset, truncated, unresolvable or malformed: all mean no usable reply came.
+            return WebOutcome.Failed(WebResult.ConnectionError, status, UrlRedaction.Scrub(e.Message, request.Url));
+        }
+    }
+
+    private static async Task<string> ReadText(HttpContent content, CancellationToken token)
+    {
+        var bytes = await content.ReadAsByteArrayAsync(token);
+        try
+        {
+            string? charset = content.Headers.ContentType?.CharSet?.Trim('"');
+            var encoding = string.IsNullOrEmpty(charset) ? System.Text.Encoding.UTF8 : System.Text.Encoding.GetEncoding(charset);
+            string text = encoding.GetString(bytes);
+            return text.StartsWith('\uFEFF') ? text[1..] : text;
+        }
+        catch (ArgumentException e)
+        {
+            throw new BodyProcessingException("Cannot decode the body: " + e.Message, e);
+        }
+    }
+}

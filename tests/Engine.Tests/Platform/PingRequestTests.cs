@@ -1,0 +1,30 @@
+using Engine.Platform.Net;
+
+namespace Engine.Tests.Platform;
+
+public sealed class PingRequestTests
+{
+    private readonly MainLoop loop = new();
+    private readonly RecordingLog log = new();
+
+    [Fact]
+    public void An_answered_echo_is_done_with_its_time()
+    {
+        var ping = PingRequest.Start("127.0.0.1", loop.Post, log.Log);
+        Assert.Equal((false, -1), (ping.IsDone, ping.Time));
+
+        loop.RunUntil(() => ping.IsDone);
+
+        Assert.InRange(ping.Time, 0, 2000);
+    }
+
+    [Fact]
+    public void A_failed_echo_never_reads_as_done()
+    {
+        var ping = PingRequest.Start("", loop.Post, log.Log);
+
+        loop.RunUntil(() => loop.Ran > 0);
+
+        Assert.Equal((false, -1), (ping.IsDone, ping.Time));
+    }
+}

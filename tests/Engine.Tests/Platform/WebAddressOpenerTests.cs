@@ -1,0 +1,80 @@
+using System.ComponentModel;
+using Engine.Platform.Web;
+
+namespace Engine.Tests.Platform;
+
+public sealed class WebAddressOpenerTests
+{
+    private sealed class RecordingLauncher : IUrlLauncher
+    {
+        public List<string> Launched { get; } = [];
+        public Exception? Failure { get; init; }
+
+        public void Launch(string absoluteUrl)
+        {
+            if (Failure != null)
+                throw Failure;
+            Launched.Add(absoluteUrl);
+        }
+    }
+
+    private readonly RecordingLog log = new();
+    private readonly RecordingLauncher launcher = new();
+
+    [Theory]
+    [InlineData("https://example.com/page?ref=a%26b", "https://example.com/page?ref=a%26b")]
+    [InlineData("http://example.com", "http://example.com/")]
+    [InlineData("HTTP://Example.COM/Path", "http://example.com/Path")]
+    [InlineData("https://example.com:8443/dl/windows/1.2.zip", "https://example.com:8443/dl/windows/1.2.zip")]
+    public void Absolute_web_addresses_are_passed_on_as_one_canonical_argument(string address, string launched)
+    {
+        Assert.True(new WebAddressOpener(log.Log, launcher).Open(address));
+
+        Assert.Equal([launched], launcher.Launched);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("/wp-login.php?action=register")]
+    [InlineData("wp-login.php")]
+    [InlineData("www.example.com")]
+    [InlineData("http://exa mple.com")]
+    [InlineData("http://example.com/a b")]
+    [InlineData(" https://example.com")]
+    [InlineData("https://example.com\n--new-window")]
+    [InlineData("https://example.com\t")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("http:///no-host")]
+    public void Anything_else_is_refused_and_logged(string? address)
+    {
+        Assert.False(new WebAddressOpener(log.Log, launcher).Open(address));
+
+        Assert.Empty(launcher.Launched);
+        Assert.Contains(log.Lines, line => line.StartsWith("W Refused"));
+    }
+
+    [Fact]
+    public void Logs_leave_out_the_query_of_opened_and_refused_addresses()
+    {
+        var opener = new WebAddressOpener(log.Log, launcher);
+
+        opener.Open("https://example.com/join?invite=secret1");
+        opener.Open("https://example.com/a b?token=secret2");
+
+        Assert.Equal(2, log.Lines.Count);
+        Assert.DoesNotContain("secret", log.All);
+    }
+
+    [Fact]
+    public void A_launcher_that_fails_is_logged_and_reported()
+    {
+        var failing = new RecordingLauncher { Failure = new Win32Exception(2, "No such file") };
+
+        Assert.False(new WebAddressOpener(log.Log, failing).Open("https://example.com/"));
+        Assert.Contains(log.Lines, line => line.Contains("No such file"));
+    }
+}
