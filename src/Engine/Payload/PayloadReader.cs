@@ -1,0 +1,61 @@
+using System.Formats.Nrbf;
+
+namespace Engine.Payload;
+
+/// <summary>
+/// Reads one payload graph without trusting it: whatever the bytes hold, a read ends as Read, Absent or
+/// Failed with a log line, and nothing thrown leaves <see cref="Read{T}"/>.
+/// </summary>
+public sealed class PayloadReader(Log log, Func<string, bool> isKnownClass)
+{
+    // A list keeps its capacity when emptied, and a run of nulls costs a few bytes, so a small stream may
+    // rightly declare many cells; past this floor an array may not declare more cells than the stream has bytes.
+    private const int MinCellLimit = 65536;
+
+    private static readonly PayloadOptions Options = new();
+
+    public PayloadRead<T> Read<T>(byte[]? bytes, string rootClass, Func<PayloadObject, T> map)
+    {
+        if (bytes is null || bytes.Length == 0)
+        {
+            log.Error($"Payload {rootClass}: no bytes");
+            return PayloadRead<T>.Failed;
+        }
+        try
+        {
+            return Decode(bytes, rootClass, map);
+        }
+        catch (Exception e)
+        {
+            log.Error($"Payload {rootClass}: {e.GetType().Name}: {e.Message}");
+            return PayloadRead<T>.Failed;
+        }
+    }
+
+    private PayloadRead<T> Decode<T>(byte[] bytes, string rootClass, Func<PayloadObject, T> map)
+    {
+        using var stream = new MemoryStream(bytes, writable: false);
+        var root = NrbfDecoder.Decode(stream, out var records, Options, leaveOpen: false);
+        var graph = new PayloadGraph(log, Math.Max(bytes.Length, MinCellLimit));
+        foreach (var record in records.Values)
+        {
+            if (record is ClassRecord named && !isKnownClass(graph.NameOf(named.TypeName)))
+            {
+                log.Error($"Payload {rootClass}: unknown class {graph.NameOf(named.TypeName)}");
+                return PayloadRead<T>.Failed;
+            }
+        }
+        if (root is not ClassRecord top)
+        {
+            log.Warning($"Payload {rootClass}: root is {root?.RecordType.ToString() ?? "null"}, counted as empty");
+            return PayloadRead<T>.Absent;
+        }
+        var rootObject = graph.Wrap(top);
+        if (rootObject.ClassName != rootClass)
+        {
+            log.Warning($"Payload {rootClass}: root is {rootObject.ClassName}, counted as empty");
+            return PayloadRead<T>.Absent;
+        }
+        return new PayloadRead<T>(PayloadStatus.Read, map(rootObject));
+    }
+}

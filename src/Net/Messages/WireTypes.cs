@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+
+namespace Net;
+
+/// <summary>The argument types of the message tables. The signature names are wire constants that
+/// client and server agree on; they reproduce the tabled message ids.</summary>
+public static class WireTypes
+{
+    /// <summary>Signature name of the target connection parameter of a call to one client.</summary>
+    public const string ConnectionName = "Mirror.NetworkConnection";
+
+    private static readonly Dictionary<Type, WireType> ByType = Build().ToDictionary(t => t.Type);
+
+    public static WireType? For(Type type) => ByType.GetValueOrDefault(type);
+
+    public static WireType Require(Type type, string where) =>
+        For(type) ?? throw new InvalidOperationException($"{where}: type {type.Name} cannot travel on the wire");
+
+    private static IEnumerable<WireType> Build()
+    {
+        yield return Of("System.Boolean", r => r.ReadBool(), (w, v) => w.WriteBool(v));
+        yield return Of("System.Byte", r => r.ReadByte(), (w, v) => w.WriteByte(v));
+        yield return Of("System.Int32", r => r.ReadInt(), (w, v) => w.WriteInt(v));
+        yield return Of("System.UInt32", r => r.ReadUInt(), (w, v) => w.WriteUInt(v));
+        yield return Of("System.Int64", r => r.ReadLong(), (w, v) => w.WriteLong(v));
+        yield return Of("System.Single", r => r.ReadFloat(), (w, v) => w.WriteFloat(v));
+        yield return Of("System.Double", r => r.ReadDouble(), (w, v) => w.WriteDouble(v));
+        yield return Of("System.String", r => r.ReadString(), (w, v) => w.WriteString(v));
+        yield return Of("System.Byte[]", r => r.ReadBytes(), (w, v) => w.WriteBytes(v));
+        yield return Of("System.Int32[]", r => r.ReadInts(), (w, v) => w.WriteInts(v));
+        yield return Of("System.Single[]", r => r.ReadFloats(), (w, v) => w.WriteFloats(v));
+        yield return Of("System.Boolean[]", r => r.ReadBools(), (w, v) => w.WriteBools(v));
+        yield return Of("System.String[]", r => r.ReadStrings(), (w, v) => w.WriteStrings(v));
+        yield return Of("UnityEngine.Vector2", r => r.ReadVector2(), (w, v) => w.WriteVector2(v));
+        yield return Of("UnityEngine.Vector3", r => r.ReadVector3(), (w, v) => w.WriteVector3(v));
+        yield return new WireType(typeof(SceneObject), "UnityEngine.GameObject",
+            (r, objects) => objects.Find(r.ReadObjectId()) as SceneObject,
+            (w, v, objects) => w.WriteObjectId(objects.IdOf(v)));
+    }
+
+    private static WireType Of<T>(string name, Func<NetReader, T> read, Action<NetWriter, T> write) =>
+        new(typeof(T), name, (r, _) => read(r), (w, v, _) => write(w, (T)v!));
+}

@@ -1,0 +1,44 @@
+using Engine;
+using Net;
+
+namespace Net.Tests.Fixtures;
+
+/// <summary>A headless engine whose main loop the test steps, with a network client on it.</summary>
+public sealed class MainLoop : IDisposable
+{
+    private readonly Scene scene;
+
+    public MainLoop()
+    {
+        scene = Host.Runtime.Scenes.CreateScene("Test");
+        Client = new NetClient(Host.Runtime);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public NetClient Client { get; }
+
+    public IEnumerable<string> Lines => Host.LogLines.Entries.Select(e => $"{e.Level} {e.Message}");
+
+    /// <summary>Runs one frame: queued network work, then the engine's frame.</summary>
+    public void Pump() => Host.StepFrame();
+
+    /// <summary>Steps frames until the condition holds; fails after a generous timeout.</summary>
+    public void PumpUntil(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (true)
+        {
+            Pump();
+            if (condition()) return;
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"waited for {what}; log: {string.Join(" | ", Lines)}");
+            Thread.Sleep(2);
+        }
+    }
+
+    public bool Logged(LogLevel level, string part) => Host.LogLines.Contains(level, part);
+
+    public SceneObject NewObject(string name) => scene.CreateObject(name);
+
+    public void Dispose() => Host.Dispose();
+}
