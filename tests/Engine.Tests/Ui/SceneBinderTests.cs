@@ -1,3 +1,5 @@
+// The scene binder sets these fields by reflection.
+#pragma warning disable CS0649
 using System.Numerics;
 using Engine.UI;
 
