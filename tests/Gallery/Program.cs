@@ -15,7 +15,9 @@ for (var i = 0; i < args.Length - 1; i++)
 using var host = new RaylibHost(new RaylibHostOptions
 {
     Title = "Interface gallery",
-    FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"),
+    FontPath = Font("DejaVuSans.ttf"),
+    BoldFontPath = Font("DejaVuSans-Bold.ttf"),
+    ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
 });
 ControlsScene.Build(host.Runtime);
 if (screenshot != null)
@@ -26,3 +28,5 @@ if (screenshot != null)
 }
 else host.Run(frames);
 return 0;
+
+static string Font(string file) => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", file);

@@ -10,4 +10,7 @@ public readonly record struct RunStyle(
     bool Underline = false,
     Color? Mark = null,
     TextAlign? Align = null,
-    string? Link = null);
+    string? Link = null)
+{
+    public FontStyle Face => (Bold ? FontStyle.Bold : FontStyle.Regular) | (Italic ? FontStyle.Italic : FontStyle.Regular);
+}

@@ -4,6 +4,6 @@ namespace Engine.UI;
 internal sealed class ScaledMeasurer(ITextMeasurer inner, float scale) : ITextMeasurer
 {
     public float Scale { get; } = scale;
-    public float Width(string text, float size, bool bold) => inner.Width(text, size * Scale, bold) / Scale;
+    public float Width(string text, float size, FontStyle style) => inner.Width(text, size * Scale, style) / Scale;
     public float LineHeight(float size) => inner.LineHeight(size * Scale) / Scale;
 }

@@ -153,7 +153,7 @@ public sealed class TextField : UiControl
     {
         if (TextLabel == null || s.Length == 0) return 0;
         var scale = TextLabel.SceneObject.GetComponent<UiElement>()?.Space.Scale.X ?? 1;
-        return Ui.Measure.Width(s, TextLabel.Size * scale, false) / scale;
+        return Ui.Measure.Width(s, TextLabel.Size * scale, FontStyle.Regular) / scale;
     }
 
     public override bool Accepts(PointerEventKind kind, Vector2 position) =>

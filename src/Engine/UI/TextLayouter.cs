@@ -46,7 +46,7 @@ public static class TextLayouter
 
         void PlaceWord(string token, RunStyle style, bool space)
         {
-            var width = measure.Width(token, style.Size, style.Bold);
+            var width = measure.Width(token, style.Size, style.Face);
             if (space || !options.Wrap || width <= box.Width || token.Length == 1)
             {
                 Place(token, width, style, null, space);
@@ -57,8 +57,8 @@ public static class TextLayouter
             for (var end = 1; end <= token.Length; end++)
             {
                 var chunk = token[start..end];
-                if (end < token.Length && measure.Width(token[start..(end + 1)], style.Size, style.Bold) <= box.Width) continue;
-                Place(chunk, measure.Width(chunk, style.Size, style.Bold), style, null, false);
+                if (end < token.Length && measure.Width(token[start..(end + 1)], style.Size, style.Face) <= box.Width) continue;
+                Place(chunk, measure.Width(chunk, style.Size, style.Face), style, null, false);
                 start = end;
             }
         }

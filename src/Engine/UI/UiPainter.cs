@@ -86,16 +86,15 @@ internal sealed class UiPainter(DrawList list, UiSystem ui)
         var top = new Vector2(MathF.Round(box.X), MathF.Round(box.Y + (box.Height - px) / 2));
         var text = run.Text.TrimEnd(' ');
         if (text.Length == 0) return;
-        list.Text(text, top, px, colour);
-        if (style.Bold) list.Text(text, top + Vector2.UnitX, px, colour);
-        if (style.Underline) Rule(text, top, px, 0.95f, style.Bold, colour);
-        if (style.Strike) Rule(text, top, px, 0.55f, style.Bold, colour);
+        list.Text(text, top, px, colour, style.Face);
+        if (style.Underline) Rule(text, top, px, 0.95f, style.Face, colour);
+        if (style.Strike) Rule(text, top, px, 0.55f, style.Face, colour);
     }
 
-    void Rule(string text, Vector2 top, float px, float height, bool bold, Color colour)
+    void Rule(string text, Vector2 top, float px, float height, FontStyle face, Color colour)
     {
         var y = top.Y + px * height;
-        var width = ui.Measure.Width(text, px, bold);
+        var width = ui.Measure.Width(text, px, face);
         list.Line(new Vector2(top.X, y), new Vector2(top.X + width, y), MathF.Max(1, MathF.Round(px / 14)), colour);
     }
 

@@ -6,6 +6,6 @@ namespace Engine.Tests.Ui;
 sealed class FixedWidthMeasurer : ITextMeasurer
 {
     public static readonly FixedWidthMeasurer Instance = new();
-    public float Width(string text, float size, bool bold) => text.Length * size * 0.5f;
+    public float Width(string text, float size, FontStyle style) => text.Length * size * 0.5f;
     public float LineHeight(float size) => size * 1.25f;
 }

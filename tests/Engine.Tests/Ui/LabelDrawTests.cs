@@ -35,7 +35,7 @@ public class LabelDrawTests
         Assert.Equal(new Color(255, 255, 0, 128), c[0].Color);
         Assert.Equal(("ok", new Color(0, 255, 0)), (c[1].Text, c[1].Color));
         Assert.Contains(c, x => x.Kind == DrawKind.Line);
-        Assert.Equal(2, c.Count(x => x.Text == "B"));
+        Assert.Equal(FontStyle.Bold, Assert.Single(c, x => x.Text == "B").Style);
         Assert.Equal(["gold", "7700"], c.Where(x => x.Kind == DrawKind.Sprite).Select(x => x.Name));
         Assert.All(c.Where(x => x.Kind == DrawKind.Text), x => Assert.Equal(20, x.Size));
     }
