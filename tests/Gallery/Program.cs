@@ -6,10 +6,12 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 string? screenshot = null;
 int? frames = null;
+int? compare = null;
 for (var i = 0; i < args.Length - 1; i++)
 {
     if (args[i] == "--screenshot") screenshot = args[i + 1];
     if (args[i] == "--frames" && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n)) frames = Math.Max(1, n);
+    if (args[i] == "--compare-draw" && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var c)) compare = Math.Max(1, c);
 }
 
 using var host = new RaylibHost(new RaylibHostOptions
@@ -19,6 +21,11 @@ using var host = new RaylibHost(new RaylibHostOptions
     BoldFontPath = Font("DejaVuSans-Bold.ttf"),
     ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
 });
+if (compare is { } compareFrames)
+{
+    DrawComparison.Run(host, Font("DejaVuSans.ttf"), compareFrames);
+    return 0;
+}
 ControlsScene.Build(host.Runtime);
 if (screenshot != null)
 {
