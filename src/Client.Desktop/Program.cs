@@ -2,7 +2,9 @@ using System.Globalization;
 using Client.Desktop;
 using Client.Scenes;
 using Engine;
+using Engine.Audio;
 using Engine.RaylibHost;
+using Engine.RaylibHost.Audio;
 
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
@@ -29,12 +31,17 @@ if (options.Headless)
 using var host = new RaylibHost(new RaylibHostOptions
 {
     Title = "Ostrel Online",
-    FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "DejaVuSans.ttf"),
+    FontPath = Font("DejaVuSans.ttf"),
+    BoldFontPath = Font("DejaVuSans-Bold.ttf"),
+    ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
     Runtime = runtimeOptions,
 });
+using var audio = new RaylibAudioBackend(host.Runtime.Log);
+AudioOutput.Use(host.Runtime, audio);
 Start(host.Runtime);
 if (options.Frames is { } frames && options.Screenshot is { } screenshot)
 {
+    File.Delete(screenshot); // a file left by an earlier run must not pass for this one
     host.Run(frames - 1);
     host.RequestScreenshot(screenshot);
     host.Run(1);
@@ -43,8 +50,11 @@ if (options.Frames is { } frames && options.Screenshot is { } screenshot)
 host.Run(options.Frames);
 return 0;
 
+static string Font(string file) => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", file);
+
 static void Start(Runtime runtime)
 {
+    runtime.Log.Info($"Ostrel Online starting; settings in {runtime.Storage.ConfigDir}, data in {runtime.Storage.DataDir}");
     runtime.Scenes.Register(StartScene.Definition);
     runtime.Scenes.Load(StartScene.Definition.BuildIndex);
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>Executes a frame's draw list with raylib.</summary>
-sealed class DrawListRenderer(FontAtlas font, PlaceholderTextures sprites)
+sealed class DrawListRenderer(FontSet fonts, PlaceholderTextures sprites)
 {
     readonly Stack<Rect> clips = new();
 
@@ -27,8 +27,7 @@ sealed class DrawListRenderer(FontAtlas font, PlaceholderTextures sprites)
                 DrawSprite(command);
                 break;
             case DrawKind.Text when !string.IsNullOrEmpty(command.Text):
-                font.Cover(command.Text);
-                Raylib.DrawTextEx(font.Font, command.Text, command.Rect.Position, command.Size, 0, Convert.ToRaylib(command.Color));
+                fonts.Draw(command.Text, command.Rect.Position, command.Size, command.Color, command.Style);
                 break;
             case DrawKind.Line:
                 Raylib.DrawLineEx(command.From, command.To, Math.Max(command.Size, 1f), Convert.ToRaylib(command.Color));

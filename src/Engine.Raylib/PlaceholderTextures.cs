@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>One generated texture per sprite name: a tile in the name's colour with a short label.</summary>
-sealed class PlaceholderTextures(FontAtlas font) : IDisposable
+sealed class PlaceholderTextures(FontSet fonts) : IDisposable
 {
     const int Size = 64;
     const float LabelSize = 15;
@@ -33,9 +33,7 @@ sealed class PlaceholderTextures(FontAtlas font) : IDisposable
         var edge = Convert.ToRaylib(colour.Multiply(new Color(150, 150, 150)));
         Raylib.ImageDrawRectangleLines(ref image, new Rectangle(0, 0, Size, Size), 3, edge);
         var label = PlaceholderTile.LabelFor(name);
-        var measured = font.Measure(label, LabelSize);
-        var position = new Vector2((Size - measured.X) / 2, (Size - measured.Y) / 2);
-        Raylib.ImageDrawTextEx(ref image, font.Font, label, position, (int)LabelSize, 0, Raylib_cs.Color.Black);
+        fonts.DrawInto(ref image, label, LabelSize, Raylib_cs.Color.Black);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return texture;

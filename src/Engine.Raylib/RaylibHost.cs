@@ -7,7 +7,7 @@ namespace Engine.RaylibHost;
 public sealed class RaylibHost : IHost, IDisposable
 {
     readonly RaylibInput input = new();
-    readonly FontAtlas font;
+    readonly FontSet fonts;
     readonly PlaceholderTextures sprites;
     readonly DrawListRenderer renderer;
     int appliedFrameRate = int.MinValue;
@@ -21,9 +21,9 @@ public sealed class RaylibHost : IHost, IDisposable
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         Runtime = new Runtime(this, options.Runtime);
-        font = new FontAtlas(options.FontPath, Runtime.Log);
-        sprites = new PlaceholderTextures(font);
-        renderer = new DrawListRenderer(font, sprites);
+        fonts = new FontSet(options.FontPath, options.BoldFontPath, options.ItalicFontPath, Runtime.Log);
+        sprites = new PlaceholderTextures(fonts);
+        renderer = new DrawListRenderer(fonts, sprites);
     }
 
     public Runtime Runtime { get; }
@@ -65,13 +65,13 @@ public sealed class RaylibHost : IHost, IDisposable
         Raylib.EndDrawing();
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => font.Measure(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize, FontStyle style = FontStyle.Regular) => fonts.Measure(text, fontSize, style);
 
     public void Dispose()
     {
         Runtime.Dispose();
         sprites.Dispose();
-        font.Dispose();
+        fonts.Dispose();
         Raylib.CloseWindow();
     }
 

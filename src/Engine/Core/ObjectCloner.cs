@@ -12,12 +12,15 @@ static class ObjectCloner
 
     public static SceneObject Clone(SceneObject template, SceneObject? parent)
     {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed) throw new InvalidOperationException($"Template '{template.Path}' is destroyed");
         var runtime = template.Runtime;
         var scene = parent?.Scene ?? runtime.Scenes.ActiveScene ?? template.Scene;
         var context = new CloneContext();
         using (runtime.DeferWakes())
         {
             var root = CopyTree(template, scene, parent, context);
+            if (parent is null && template.Parent is not null) KeepWorldPlacement(template, root);
             foreach (var (original, copy) in context.Components.ToArray())
             {
                 RemapFields(copy, context);
@@ -27,6 +30,12 @@ static class ObjectCloner
                 if (copy.SceneObject.ActiveInHierarchy) runtime.WakeOrDefer(copy);
             return root;
         }
+    }
+
+    static void KeepWorldPlacement(SceneObject template, SceneObject copy)
+    {
+        var t = template.Transform;
+        copy.Transform.KeepWorld(t.Position, t.WorldZ, t.Rotation, t.LossyScale);
     }
 
     static SceneObject CopyTree(SceneObject original, Scene scene, SceneObject? parent, CloneContext context)

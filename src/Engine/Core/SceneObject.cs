@@ -88,6 +88,10 @@ public sealed class SceneObject
     public SceneObject? Find(string nameOrPath) =>
         nameOrPath.Contains('/') ? FindPath(nameOrPath.Split('/')) : FindDescendant(nameOrPath);
 
+    /// <summary>Like <see cref="Find"/>, for objects that must exist: a missing one fails the caller, naming it.</summary>
+    public SceneObject Require(string nameOrPath) =>
+        Find(nameOrPath) ?? throw new InvalidOperationException($"'{Path}' has no object '{nameOrPath}'");
+
     public T AddComponent<T>() where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");

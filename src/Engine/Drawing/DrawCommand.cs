@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// One drawing step in screen pixels (top-left origin). Which members matter depends on <see cref="Kind"/>:
 /// FillRect/PushClip use Rect; Sprite uses Name, Rect, Source, Rotation, Color (tint), Flip;
-/// Text uses Text, Rect.Position, Size (font size), Color; Line uses From, To, Size (thickness), Color.
+/// Text uses Text, Rect.Position (top-left), Size (font size), Color, Style; Line uses From, To, Size (thickness), Color.
 /// </summary>
 public readonly record struct DrawCommand
 {
@@ -19,6 +19,7 @@ public readonly record struct DrawCommand
     /// <summary>Degrees clockwise on screen, around the rectangle's centre.</summary>
     public float Rotation { get; init; }
     public SpriteFlip Flip { get; init; }
+    public FontStyle Style { get; init; }
     public float Size { get; init; }
     public Vector2 From { get; init; }
     public Vector2 To { get; init; }

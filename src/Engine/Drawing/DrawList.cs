@@ -26,10 +26,11 @@ public sealed class DrawList
             Source = source ?? Rect.Unit,
         });
 
-    public void Text(string text, Vector2 position, float fontSize, Color color) =>
+    public void Text(string text, Vector2 position, float fontSize, Color color, FontStyle style = FontStyle.Regular) =>
         commands.Add(new DrawCommand
         {
             Kind = DrawKind.Text, Text = text, Rect = new Rect(position.X, position.Y, 0, 0), Size = fontSize, Color = color,
+            Style = style,
         });
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>

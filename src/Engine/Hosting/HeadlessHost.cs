@@ -65,7 +65,7 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public void EndFrame(DrawList frame) => LastFrame = frame;
 
-    public Vector2 MeasureText(string text, float fontSize) => TextMetrics.Approximate(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize, FontStyle style = FontStyle.Regular) => TextMetrics.Approximate(text, fontSize);
 
     public void Dispose()
     {

@@ -17,5 +17,5 @@ public interface IHost
     void EndFrame(DrawList frame);
 
     /// <summary>Size in pixels of text drawn at the font size (lines split on '\n').</summary>
-    Vector2 MeasureText(string text, float fontSize);
+    Vector2 MeasureText(string text, float fontSize, FontStyle style = FontStyle.Regular);
 }

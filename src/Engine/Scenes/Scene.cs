@@ -20,6 +20,7 @@ public sealed class Scene
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
+        if (parent is not null && parent.IsDestroyed) throw new InvalidOperationException($"'{parent.Path}' is destroyed");
         if (parent is not null && parent.Scene != this) return parent.Scene.CreateObject(name, parent);
         return new SceneObject(this, name, parent);
     }
@@ -36,6 +37,10 @@ public sealed class Scene
         return RootList.FirstOrDefault(r => r.Name == nameOrPath)
             ?? RootList.Select(r => r.Find(nameOrPath)).FirstOrDefault(found => found is not null);
     }
+
+    /// <summary>Like <see cref="Find"/>, for objects the scene must have: a missing one fails the caller, naming it.</summary>
+    public SceneObject Require(string nameOrPath) =>
+        Find(nameOrPath) ?? throw new InvalidOperationException($"Scene '{Name}' has no object '{nameOrPath}'");
 
     public override string ToString() => $"{Name} ({BuildIndex})";
 }

@@ -58,6 +58,21 @@ public class CloneTests
     }
 
     [Fact]
+    public void A_nested_template_cloned_without_a_parent_keeps_its_world_placement()
+    {
+        using var engine = new EngineFixture();
+        var holder = engine.Create("Holder");
+        holder.Transform.LocalPosition = new Vector2(10, 0);
+        var template = engine.Create("Template", holder);
+        template.Transform.LocalPosition = new Vector2(1, 2);
+
+        var clone = SceneObject.Clone(template);
+
+        Assert.Null(clone.Parent);
+        Assert.Equal(new Vector2(11, 2), clone.Transform.Position);
+    }
+
+    [Fact]
     public void A_clone_of_an_inactive_template_stays_asleep_until_activated()
     {
         using var engine = new EngineFixture();

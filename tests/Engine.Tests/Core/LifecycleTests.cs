@@ -117,12 +117,12 @@ public class LifecycleTests
         Assert.False(parent == null);
         engine.Host.StepFrame();
 
+        Assert.True(parent.IsDestroyed && child.IsDestroyed);
         Assert.True(parent == null);
         Assert.True(child == null);
-        Assert.True(parent.IsDestroyed && child.IsDestroyed);
         Assert.Null(engine.Scene.Find("P"));
         Assert.Equal(["P:Disabled", "P:Destroyed", "C:Disabled", "C:Destroyed"], journal.SkipWhile(e => !e.EndsWith("Disabled")));
-        Assert.True(parent.GetComponent<Recorder>() == null);
+        Assert.True(parent!.GetComponent<Recorder>() == null);
     }
 
     [Theory]

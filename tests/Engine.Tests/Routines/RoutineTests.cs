@@ -18,13 +18,16 @@ public class RoutineTests
         }
     }
 
+    static void NoErrors(EngineFixture engine) =>
+        Assert.DoesNotContain(engine.Host.LogLines.Entries, e => e.Level == LogLevel.Error);
+
     [Fact]
     public void The_first_step_runs_before_StartRoutine_returns_and_null_waits_one_frame()
     {
         using var engine = new EngineFixture();
         var script = engine.Add<Script>("S");
 
-        var routine = script.StartRoutine(Steps(null, null));
+        var routine = script.StartRoutine(Steps([null, null]));
 
         Assert.Equal(["step 0"], log);
         engine.Host.StepFrame();
@@ -32,6 +35,7 @@ public class RoutineTests
         engine.Host.StepFrame();
         Assert.True(routine.IsDone);
         Assert.Equal(0, engine.Runtime.RunningRoutines);
+        NoErrors(engine);
     }
 
     [Theory]
@@ -66,6 +70,7 @@ public class RoutineTests
 
         Assert.False(game.IsDone);
         Assert.True(real.IsDone);
+        NoErrors(engine);
     }
 
     [Fact]
@@ -84,6 +89,7 @@ public class RoutineTests
         engine.Host.StepFrame();
 
         Assert.Equal(["update", "step 0", "later update", "step 1"], log);
+        NoErrors(engine);
     }
 
     [Fact]
@@ -115,6 +121,7 @@ public class RoutineTests
         engine.Host.StepUntil(() => log.Contains("step 1"));
 
         Assert.Equal(["step 0", "step 1", "outer"], log);
+        NoErrors(engine);
     }
 
     [Fact]
@@ -128,13 +135,14 @@ public class RoutineTests
         engine.Host.Advance(1f);
         Assert.True(other.IsDone);
 
-        var all = new[] { script.StartRoutine(Steps(null)), script.StartRoutine(Steps(new WaitRealSeconds(0.1f))) };
+        var all = new[] { script.StartRoutine(Steps([null])), script.StartRoutine(Steps(new WaitRealSeconds(0.1f))) };
         script.StopAllRoutines();
         engine.Host.Advance(1f);
 
         Assert.True(byHandle.IsDone);
         Assert.All(all, r => Assert.True(r.IsDone));
         Assert.Equal(["step 0", "step 0", "step 1", "step 0", "step 0"], log);
+        NoErrors(engine);
     }
 
     [Fact]
@@ -156,6 +164,7 @@ public class RoutineTests
         engine.Host.StepFrames(3);
 
         Assert.Equal(["after stop"], log);
+        NoErrors(engine);
     }
 
     [Theory]
@@ -168,7 +177,7 @@ public class RoutineTests
         var parent = engine.Create("Parent");
         var holder = engine.Create("Holder", parent);
         var script = holder.AddComponent<Script>();
-        var routine = script.StartRoutine(Steps(null, null, null));
+        var routine = script.StartRoutine(Steps([null, null, null]));
 
         switch (how)
         {
@@ -183,6 +192,7 @@ public class RoutineTests
 
         Assert.True(routine.IsDone);
         Assert.Equal(how == "destroy" ? ["step 0", "step 1"] : ["step 0"], log);
+        NoErrors(engine);
     }
 
     [Fact]
@@ -190,10 +200,12 @@ public class RoutineTests
     {
         using var engine = new EngineFixture();
         var script = engine.Add<Script>("S");
-        var routine = script.StartRoutine(Steps(null));
+        var routine = script.StartRoutine(Steps([null]));
         script.Enabled = false;
+        Assert.False(routine.IsDone);
         engine.Host.StepFrame();
         Assert.True(routine.IsDone);
+        NoErrors(engine);
     }
 
     [Fact]
@@ -208,7 +220,7 @@ public class RoutineTests
         }
 
         var failing = script.StartRoutine(Throws());
-        var fine = script.StartRoutine(Steps(null));
+        var fine = script.StartRoutine(Steps([null]));
         engine.Host.StepFrame();
 
         Assert.True(failing.IsDone && fine.IsDone);
@@ -222,7 +234,7 @@ public class RoutineTests
         var script = engine.Add<Script>("S");
         script.SceneObject.SetActive(false);
 
-        var routine = script.StartRoutine(Steps(null));
+        var routine = script.StartRoutine(Steps([null]));
 
         Assert.True(routine.IsDone);
         Assert.Empty(log);

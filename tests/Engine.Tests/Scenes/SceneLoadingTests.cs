@@ -119,19 +119,20 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_failing_scene_builder_is_logged_and_what_it_built_still_wakes()
+    public void A_builder_missing_a_required_object_is_logged_by_name_and_what_it_built_still_wakes()
     {
         using var engine = new EngineFixture();
         engine.Runtime.Scenes.Register(new SceneDefinition("Broken", 5, scene =>
         {
             scene.CreateObject("Built").AddComponent<Recorder>().Journal = journal;
-            throw new InvalidOperationException("builder failed");
+            scene.Require("Built");
+            scene.Require("Canvas/Loading_Bar");
         }));
 
         engine.Runtime.Scenes.LoadAdditive("Broken");
         engine.Host.StepFrames(2);
 
         Assert.Contains("Built:Wake", journal);
-        Assert.True(engine.Host.LogLines.Contains(LogLevel.Error, "builder failed"));
+        Assert.True(engine.Host.LogLines.Contains(LogLevel.Error, "Scene 'Broken' has no object 'Canvas/Loading_Bar'"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Engine.Tests.Support;
@@ -9,6 +8,4 @@ public sealed class Script : Component
     public Action? Update { get; set; }
 
     public override void OnUpdate() => Update?.Invoke();
-
-    public Routine Run(IEnumerable steps) => StartRoutine(steps.GetEnumerator());
 }

@@ -1,0 +1,73 @@
+using System.Reflection;
+
+namespace Engine.UI;
+
+/// <summary>Fills <see cref="SceneRefAttribute"/> members from the objects of a scene.</summary>
+public static class SceneBinder
+{
+    const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Binds every component of every object in the scene; all misses are listed in one error.</summary>
+    public static void Bind(Scene scene)
+    {
+        var errors = new List<string>();
+        foreach (var root in scene.Roots)
+            foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
+                Bind(scene, c, errors);
+        if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
+    }
+
+    /// <summary>Binds one component's members.</summary>
+    public static void Bind(Component component)
+    {
+        var errors = new List<string>();
+        var scene = component.SceneObject.Scene;
+        Bind(scene, component, errors);
+        if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
+    }
+
+    static void Bind(Scene scene, Component c, List<string> errors)
+    {
+        for (var type = c.GetType(); type != null && type != typeof(Component); type = type.BaseType)
+        {
+            foreach (var m in type.GetMembers(Members | BindingFlags.DeclaredOnly))
+            {
+                if (m.GetCustomAttribute<SceneRefAttribute>() is not { } attr) continue;
+                var (memberType, set) = Setter(m);
+                if (set == null) continue;
+                var path = attr.Path ?? m.Name;
+                var value = Resolve(scene, path, memberType, out var error);
+                if (value != null) set(c, value);
+                else errors.Add($"{error} (for {type.Name}.{m.Name})");
+            }
+        }
+    }
+
+    static (Type Type, Action<object, object>? Set) Setter(MemberInfo m) => m switch
+    {
+        FieldInfo f => (f.FieldType, f.SetValue),
+        PropertyInfo { CanWrite: true } p => (p.PropertyType, p.SetValue),
+        _ => (typeof(object), null),
+    };
+
+    static object? Resolve(Scene scene, string path, Type type, out string error)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var obj = scene.Find(first);
+        if (obj != null && slash >= 0) obj = obj.Find(path[(slash + 1)..]);
+        if (obj == null)
+        {
+            error = $"object '{path}' not found";
+            return null;
+        }
+        if (type.IsAssignableFrom(typeof(SceneObject)))
+        {
+            error = "";
+            return obj;
+        }
+        var component = obj.GetComponents<Component>().FirstOrDefault(type.IsInstanceOfType);
+        error = component == null ? $"object '{path}' has no {type.Name}" : "";
+        return component;
+    }
+}
