@@ -1,5 +1,6 @@
 using Engine;
-using static Client.Scenes.UiBuilder;
+using Engine.Animation;
+using Engine.UI;
 
 namespace Client.Scenes;
 
@@ -12,133 +13,127 @@ public static partial class StartScene
 
     static void BuildScreen(Scene scene, ObjectHelper helper)
     {
-        var canvasObject = scene.CreateObject("UICanvas");
-        var canvas = canvasObject.AddComponent<UiCanvas>();
-        var root = canvasObject.AddComponent<UiBox>();
-        (root.Size, root.Pivot) = (UiCanvas.ReferenceSize, new(0, 1));
-        helper.UICanvas = canvas;
-        BuildBackdrop(canvasObject);
-        BuildLoadingOverlay(canvasObject, helper);
-        BuildStartPanel(canvasObject, helper);
-        BuildHiddenPanels(canvasObject, helper);
-        BuildTerms(canvasObject, helper);
-        BuildLanguageChoice(canvasObject, helper);
-        BuildToast(canvasObject, helper);
-        BuildTooltip(canvasObject, helper);
-        helper.UI_fadingBlack = Box(canvasObject, "UI_fadingBlack", 0, 0, 1280, 720).AddComponent<UiFader>();
+        var ui = UiNode.Canvas(scene, "UICanvas");
+        BuildBackdrop(ui);
+        BuildLoadingOverlay(ui);
+        BuildStartPanel(ui);
+        BuildHiddenPanels(ui, helper);
+        BuildTerms(ui, helper);
+        BuildLanguageChoice(ui, helper);
+        BuildToast(ui);
+        BuildTooltip(ui);
+        ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)
+            .Add<FrameAnimator>(animator => animator.Use(FadeController()));
     }
 
-    static void BuildBackdrop(SceneObject canvas)
+    static void BuildBackdrop(UiNode ui)
     {
-        var backdrop = Fill(canvas, "Backdrop", 0, 0, 1280, 720, Night);
+        var backdrop = ui.Child("Backdrop").Stretch().Image(colour: Night);
         for (var band = 0; band < 6; band++)
-            Fill(backdrop, "Band", 0, band * 40, 1280, 40, Dusk.WithAlpha(1f - band / 6f));
-        Fill(backdrop, "Horizon", 240, 186, 800, 2, Gold.WithAlpha(0.5f));
-        Label(backdrop, "Title", 0, 60, 1280, 90, 76, Gold, TextAnchor.TopCenter).text = "Ostrel Online";
-        Localized(backdrop, "ui.title.tagline", 0, 150, 1280, 30, 20, Muted, TextAnchor.TopCenter);
+            backdrop.Fill("Band", 0, band * 40, 1280, 40, Dusk.WithAlpha(1f - band / 6f));
+        backdrop.Fill("Horizon", 240, 186, 800, 2, UiBuilder.Gold.WithAlpha(0.5f));
+        backdrop.Words("Title", 0, 56, 1280, 96, 76, UiBuilder.Gold, TextAlign.Center).Get<Label>().Text = "Ostrel Online";
+        backdrop.Localized("ui.title.tagline", 0, 150, 1280, 30, 20, UiBuilder.Muted, TextAlign.Center);
     }
 
-    static void BuildLoadingOverlay(SceneObject canvas, ObjectHelper helper)
+    static void BuildLoadingOverlay(UiNode ui)
     {
-        var block = Box(canvas, "Loading_LoadingBlock", 0, 0, 1280, 720);
-        helper.Loading_LoadingBlock = block;
-        var news = Framed(block, "Loading_news_section", 330, 214, 620, 330);
-        helper.Loading_news_section = news;
-        Localized(news, "ui.loading.news", 24, 16, 572, 30, 24, Gold);
-        Fill(news, "Rule", 24, 52, 572, 1, Edge);
-        helper.Loading_News = Label(news, "Loading_News", 24, 66, 572, 250, 18, Ink);
-        helper.Loading_Process = Label(block, "Loading_Process", 330, 556, 620, 24, 18, Ink, TextAnchor.TopCenter);
-        helper.Loading_Reason = Label(block, "Loading_Reason", 330, 580, 620, 24, 16, Muted, TextAnchor.TopCenter);
-        helper.Loading_version = Label(block, "Loading_version", 1130, 692, 140, 20, 14, Muted);
-        var bar = Fill(block, "Loading_Bar", 390, 640, 500, 12, Track);
-        bar.SetActive(false);
-        helper.Loading_Bar = bar;
-        helper.Loading_Load = Fill(bar, "Loading_Load", 0, 0, 500, 12, Gold).GetComponent<UiImage>();
-        helper.Loading_LoadText = Label(bar, "Loading_LoadText", 0, 16, 500, 20, 14, Muted, TextAnchor.TopCenter);
+        var block = ui.Child("Loading_LoadingBlock").Stretch();
+        var news = block.Framed("Loading_news_section", 330, 214, 620, 330);
+        news.Localized("ui.loading.news", 24, 16, 572, 30, 24, UiBuilder.Gold);
+        news.Fill("Rule", 24, 52, 572, 1, UiBuilder.Edge);
+        news.Words("Loading_News", 24, 66, 572, 250, 18, UiBuilder.Ink);
+        block.Words("Loading_Process", 330, 556, 620, 24, 18, UiBuilder.Ink, TextAlign.Center);
+        block.Words("Loading_Reason", 330, 580, 620, 24, 16, UiBuilder.Muted, TextAlign.Center);
+        block.Words("Loading_version", 970, 692, 296, 20, 14, UiBuilder.Muted, TextAlign.Right);
+        var bar = block.Fill("Loading_Bar", 390, 640, 500, 12, Track);
+        bar.Fill("Loading_Load", 0, 0, 500, 12, UiBuilder.Gold).Get<Image>().Fill = FillMethod.Horizontal;
+        bar.Words("Loading_LoadText", 0, 16, 500, 20, 14, UiBuilder.Muted, TextAlign.Center);
+        bar.Active(false);
     }
 
-    static void BuildStartPanel(SceneObject canvas, ObjectHelper helper)
+    static void BuildStartPanel(UiNode ui)
     {
-        var panel = Box(canvas, "StartPanel", 0, 0, 1280, 720);
-        var loading = Box(panel, "loading_section", 340, 600, 600, 80);
-        helper.loading_section = loading;
-        helper.loading_main_txt = Localized(loading, "ui.loading.title", 0, 0, 600, 26, 20, Gold, TextAnchor.TopCenter);
-        Fill(loading, "loading_bar_track", 0, 32, 600, 10, Track);
-        var bar = Fill(loading, "loading_bar", 0, 32, 600, 10, Gold).GetComponent<UiImage>()!;
-        bar.fillAmount = 0;
-        helper.loading_bar = bar;
-        helper.loading_bar_text = Label(loading, "loading_bar_text", 0, 50, 600, 24, 16, Muted, TextAnchor.TopCenter);
-        helper.UI_client_build = Label(panel, "UI_client_build", 14, 692, 300, 20, 14, Muted);
-        var mobile = Box(panel, "ui_mobile", 0, 0, 1280, 720);
-        mobile.SetActive(false);
-        helper.ui_mobile = mobile;
+        var panel = ui.Child("StartPanel").Stretch();
+        var loading = panel.At("loading_section", 340, 600, 600, 80);
+        loading.Localized("ui.loading.title", 0, 0, 600, 26, 20, UiBuilder.Gold, TextAlign.Center);
+        loading.Fill("loading_bar_track", 0, 32, 600, 10, Track);
+        var bar = loading.Fill("loading_bar", 0, 32, 600, 10, UiBuilder.Gold).Get<Image>();
+        (bar.Fill, bar.FillAmount) = (FillMethod.Horizontal, 0);
+        loading.Words("loading_bar_text", 0, 50, 600, 24, 16, UiBuilder.Muted, TextAlign.Center);
+        panel.Words("UI_client_build", 14, 692, 300, 20, 14, UiBuilder.Muted);
+        panel.Child("ui_mobile").Stretch().Active(false);
     }
 
-    static void BuildHiddenPanels(SceneObject canvas, ObjectHelper helper)
+    static void BuildHiddenPanels(UiNode ui, ObjectHelper helper)
     {
-        var classes = Box(canvas, "ClassSelection", 0, 0, 1280, 720);
-        UiImage[] Bars(string name, int column) => Enumerable.Range(0, 12)
-            .Select(i => Fill(classes, $"{name}_{i}", 120 + column * 280, 200 + i * 26, 200, 14, Track).GetComponent<UiImage>()!)
+        var classes = ui.Child("ClassSelection").Stretch();
+        Image[] Bars(string name, int column) => Enumerable.Range(0, 12)
+            .Select(i => classes.Fill($"{name}_{i}", 120 + column * 280, 200 + i * 26, 200, 14, Track)
+                .Image(setup: image => image.Fill = FillMethod.Horizontal).Get<Image>())
             .ToArray();
         helper.warrior_stat_bars = Bars("warrior", 0);
         helper.wizard_stat_bars = Bars("wizard", 1);
         helper.hunter_stat_bars = Bars("hunter", 2);
         helper.paladin_stat_bars = Bars("paladin", 3);
-        classes.SetActive(false);
-        var crafting = Box(canvas, "Crafting", 0, 0, 1280, 720);
-        var requirements = Box(Box(crafting, "crafting_requirements", 0, 0, 400, 300), "crafting_req_box", 0, 0, 400, 40);
-        helper.crafting_req_name = Label(requirements, "crafting_req_name", 0, 0, 400, 40, 18, Ink);
-        crafting.SetActive(false);
+        classes.Active(false);
+        var crafting = ui.Child("Crafting").Stretch();
+        crafting.At("crafting_requirements", 0, 0, 400, 300).At("crafting_req_box", 0, 0, 400, 40)
+            .Words("crafting_req_name", 0, 0, 400, 40, 18, UiBuilder.Ink);
+        crafting.Active(false);
     }
 
-    static void BuildTerms(SceneObject canvas, ObjectHelper helper)
+    static void BuildTerms(UiNode ui, ObjectHelper helper)
     {
-        var terms = Fill(canvas, "T_and_C_panel", 0, 0, 1280, 720, new Color(0, 0, 0, 150));
-        helper.T_and_C_panel = terms;
-        var dialog = Framed(terms, "Dialog", 390, 200, 500, 330);
-        Localized(dialog, "ui.tandc.title", 30, 26, 440, 36, 30, Gold, TextAnchor.TopCenter);
-        Fill(dialog, "Rule", 30, 70, 440, 1, Edge);
-        Localized(dialog, "ui.tandc.body", 30, 86, 440, 100, 19, Ink);
-        helper.t_and_c_Privacy_policy_toggle = Toggle(dialog, "t_and_c_Privacy_policy_toggle", "ui.tandc.privacy", 30, 196, 440, 32);
-        Button(dialog, "Accept", "ui.tandc.accept", 150, 254, 200, 48).onClick.Add(helper.agree_t_and_c);
+        var terms = ui.Child("T_and_C_panel").Stretch().Image(colour: new Color(0, 0, 0, 150));
+        var dialog = terms.Framed("Dialog", 390, 200, 500, 330);
+        dialog.Localized("ui.tandc.title", 30, 26, 440, 36, 30, UiBuilder.Gold, TextAlign.Center);
+        dialog.Fill("Rule", 30, 70, 440, 1, UiBuilder.Edge);
+        dialog.Localized("ui.tandc.body", 30, 86, 440, 100, 19, UiBuilder.Ink);
+        dialog.Toggle("t_and_c_Privacy_policy_toggle", "ui.tandc.privacy", 30, 196, 440, 32);
+        dialog.Button("Accept", "ui.tandc.accept", 150, 254, 200, 48, helper.agree_t_and_c);
     }
 
-    static void BuildLanguageChoice(SceneObject canvas, ObjectHelper helper)
+    static void BuildLanguageChoice(UiNode ui, ObjectHelper helper)
     {
-        var choice = Box(canvas, "LanguageChoice", 1016, 16, 250, 40);
-        Localized(choice, "ui.language", 0, 0, 100, 40, 18, Muted, TextAnchor.MiddleLeft);
-        helper.SelectedLanguage = LanguageDropdown(choice, "SelectedLanguage", 104, helper);
-        var settings = Box(canvas, "Settings", 0, 0, 1280, 720);
-        helper.SelectedLanguage_options = LanguageDropdown(settings, "SelectedLanguage_options", 0, helper);
-        settings.SetActive(false);
+        var choice = ui.At("LanguageChoice", 1016, 16, 250, 40);
+        choice.Localized("ui.language", 0, 0, 100, 40, 18, UiBuilder.Muted, vertical: VerticalAlign.Middle);
+        LanguageDropdown(choice, "SelectedLanguage", 104, helper);
+        LanguageDropdown(ui.Child("Settings").Stretch().Active(false), "SelectedLanguage_options", 0, helper);
     }
 
-    static UiDropdown LanguageDropdown(SceneObject parent, string name, float x, ObjectHelper helper)
+    static void LanguageDropdown(UiNode parent, string name, float x, ObjectHelper helper)
     {
-        var dropdown = Dropdown(parent, name, x, 2, 146, 36, Languages);
-        dropdown.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(Languages, LocalizationManager.Language)));
-        dropdown.onValueChanged.Add(_ => helper.SetLocalization_UI(dropdown));
-        return dropdown;
+        var dropdown = parent.Choice(name, x, 2, 146, 36, Languages).Get<DropDown>();
+        dropdown.Set(Math.Max(0, Array.IndexOf(Languages, LocalizationManager.Language)), notify: false);
+        dropdown.Changed.AddSceneAction(_ => helper.SetLocalization_UI(dropdown));
     }
 
-    static void BuildToast(SceneObject canvas, ObjectHelper helper)
+    static void BuildToast(UiNode ui)
     {
-        var toast = Framed(canvas, "Toast", 390, 120, 500, 56);
-        var handler = toast.AddComponent<UIWarningsHandlers>();
-        handler.NotificationCanvas = Group(toast, alpha: 0, blocksRaycasts: false);
-        handler.warningTextComponent = Label(toast, "Text", 12, 0, 476, 56, 19, Ink, TextAnchor.MiddleCenter);
-        handler.ObjectHelper = helper;
-        helper.NotificationHandler = handler;
+        var toast = ui.Framed("Toast", 390, 120, 500, 56).Group(0, blocksPointer: false, interactable: false);
+        toast.Words("Text", 12, 0, 476, 56, 19, UiBuilder.Ink, TextAlign.Center, VerticalAlign.Middle);
+        toast.Add<UIWarningsHandlers>();
     }
 
-    static void BuildTooltip(SceneObject canvas, ObjectHelper helper)
+    static void BuildTooltip(UiNode ui)
     {
-        var tooltip = Framed(canvas, "Tooltip", 0, 0, 287, 104.2f);
-        Group(tooltip, blocksRaycasts: false);
-        helper.Tooltip_title_text = Label(tooltip, "Title", 10, 8, 267, 22, 17, Gold);
-        helper.Tooltip_content_text = Label(tooltip, "Content", 10, 34, 267, 66, 14, Ink);
-        tooltip.AddComponent<tooltip_manager>();
-        tooltip.SetActive(false);
-        helper.Tooltip = tooltip;
+        var tooltip = ui.Framed("Tooltip", 0, 0, 287, 104.2f).Group(1, blocksPointer: false, interactable: false);
+        tooltip.Words("Title", 10, 8, 267, 22, 17, UiBuilder.Gold);
+        tooltip.Words("Content", 10, 34, 267, 66, 14, UiBuilder.Ink);
+        tooltip.Add<tooltip_manager>().Active(false);
     }
+
+    static AnimatorController FadeController() =>
+        new AnimatorController("UI_fadingBlack", "Black")
+            .State("Black", AnimationClip.Fading("Black", 1, 1, 0))
+            .State("ToTransparent", AnimationClip.Fading("ToTransparent", 1, 0, 0.5f))
+            .State("Transparent", AnimationClip.Fading("Transparent", 0, 0, 0))
+            .State("ToBlack", AnimationClip.Fading("ToBlack", 0, 1, 0.5f))
+            .Parameter("FadeToBlack", ParameterKind.Trigger)
+            .Parameter("FadeToTransparent", ParameterKind.Trigger)
+            .Transition(null, "ToTransparent", new TransitionCondition("FadeToTransparent", ConditionTest.IsTrue))
+            .Transition(null, "ToBlack", new TransitionCondition("FadeToBlack", ConditionTest.IsTrue))
+            .TransitionAtEnd("ToTransparent", "Transparent")
+            .TransitionAtEnd("ToBlack", "Black");
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Engine.UI;
 
 namespace Client.Scenes;
 
@@ -26,6 +27,7 @@ public static partial class StartScene
         camera.AddComponent<Camera>();
         var helper = BuildServices(scene);
         BuildScreen(scene, helper);
+        SceneBinder.Bind(scene);
     }
 
     // Programs that register only the start scene still reach scene 18.
@@ -38,21 +40,16 @@ public static partial class StartScene
     static ObjectHelper BuildServices(Scene scene)
     {
         var catalogues = scene.CreateObject("Catalogues");
-        var web = scene.CreateObject("Web").AddComponent<ShellWeb>();
+        catalogues.AddComponent<ItemDatabaseComponent>();
+        catalogues.AddComponent<enchantsDBComponent>();
+        catalogues.AddComponent<MobsDBComponent>();
+        scene.CreateObject("Web").AddComponent<ShellWeb>();
         var helper = scene.CreateObject("ObjectHelper").AddComponent<ObjectHelper>();
-        helper.Web = web;
-        helper.ItemDatabase = catalogues.AddComponent<ItemDatabaseComponent>();
-        helper.enchantsDB = catalogues.AddComponent<enchantsDBComponent>();
-        helper.MobsDB = catalogues.AddComponent<MobsDBComponent>();
-        helper.Translations = helper.SceneObject.AddComponent<Translations>();
-        helper.ServerManager = scene.CreateObject("ServerManager").AddComponent<ServerManager>();
-        helper.ServerManager.client_for_game_version = GameVersion;
-        helper.LocalizationSync = scene.CreateObject("LocalizationSync").AddComponent<LocalizationSync>();
-        helper.LocalizationSync.ObjectHelper = helper;
-        helper.LocalizationSync.Web = web;
-        helper.LocalizationSync.Sheets = [new Sheet { Name = "main" }];
-        helper.IRC_engine = scene.CreateObject("IRC").AddComponent<IRC_engine>();
-        helper.AudioManager = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+        helper.AddComponent<Translations>();
+        scene.CreateObject("ServerManager").AddComponent<ServerManager>().client_for_game_version = GameVersion;
+        scene.CreateObject("LocalizationSync").AddComponent<LocalizationSync>().Sheets = [new Sheet { Name = "main" }];
+        scene.CreateObject("IRC").AddComponent<IRC_engine>();
+        scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         scene.CreateObject("NetworkManager").AddComponent<Net.NetSession>();
         var platform = new DesktopPlatformServices(scene.Runtime.Log);
         (helper.GameServices, helper.AnalyticsPush, helper.InAppReview) = (platform, platform, platform);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Client.Scenes;
 
 /// <summary>
-/// Builds interface elements from top-left rectangles in canvas units (Y down, relative to the parent's top-left),
-/// which is how the scene files read most naturally.
+/// The start screen's look over the toolkit's nodes: elements placed by their top-left corner in canvas units
+/// relative to the parent's top-left, the game's colours, and labels whose text comes from the tables.
 /// </summary>
 public static class UiBuilder
 {
@@ -14,81 +15,55 @@ public static class UiBuilder
     public static readonly Color Gold = new(224, 186, 96);
     public static readonly Color Panel = new(26, 32, 48, 238);
     public static readonly Color Edge = new(224, 186, 96, 160);
+    public static readonly Color Control = new(40, 48, 68);
 
-    public static SceneObject Box(SceneObject parent, string name, float x, float y, float width, float height)
-    {
-        var element = parent.Scene.CreateObject(name, parent);
-        element.Transform.LocalPosition = new Vector2(x, -y);
-        var box = element.AddComponent<UiBox>();
-        box.Size = new Vector2(width, height);
-        box.Pivot = new Vector2(0, 1);
-        return element;
-    }
+    public static UiNode At(this UiNode parent, string name, float x, float y, float width, float height) =>
+        parent.Child(name).Place(Vector2.Zero, new Vector2(width, height), new Vector2(x, y), Vector2.Zero);
 
-    public static SceneObject Fill(SceneObject parent, string name, float x, float y, float width, float height, Color colour)
-    {
-        var element = Box(parent, name, x, y, width, height);
-        element.AddComponent<UiImage>().color = colour;
-        return element;
-    }
+    public static UiNode Fill(this UiNode parent, string name, float x, float y, float width, float height, Color colour) =>
+        parent.At(name, x, y, width, height).Image(colour: colour);
 
     /// <summary>A framed panel: a thin gold edge around a dark face.</summary>
-    public static SceneObject Framed(SceneObject parent, string name, float x, float y, float width, float height)
+    public static UiNode Framed(this UiNode parent, string name, float x, float y, float width, float height)
     {
-        var element = Fill(parent, name, x, y, width, height, Edge);
-        Fill(element, "Face", 2, 2, width - 4, height - 4, Panel);
-        return element;
+        var node = parent.Fill(name, x, y, width, height, Edge);
+        node.Child("Face").Stretch(Padding.All(2)).Image(colour: Panel);
+        return node;
     }
 
-    public static UiText Label(SceneObject parent, string name, float x, float y, float width, float height, float size,
-        Color colour, TextAnchor alignment = TextAnchor.TopLeft)
+    public static UiNode Words(this UiNode parent, string name, float x, float y, float width, float height, float size, Color colour,
+        TextAlign align = TextAlign.Left, VerticalAlign vertical = VerticalAlign.Top) =>
+        parent.At(name, x, y, width, height).Label("", size, colour, align, label => label.VerticalAlign = vertical);
+
+    /// <summary>A label named by its key, whose text comes from the translation tables.</summary>
+    public static UiNode Localized(this UiNode parent, string key, float x, float y, float width, float height, float size, Color colour,
+        TextAlign align = TextAlign.Left, VerticalAlign vertical = VerticalAlign.Top) =>
+        parent.Words(key, x, y, width, height, size, colour, align, vertical).Add<LocalizedText>(c => c.LocalizationKey = key);
+
+    public static UiNode Button(this UiNode parent, string name, string key, float x, float y, float width, float height, Action click)
     {
-        var text = Box(parent, name, x, y, width, height).AddComponent<UiText>();
-        text.fontSize = size;
-        text.color = colour;
-        text.alignment = alignment;
-        return text;
+        var node = parent.Fill(name, x, y, width, height, Gold).Add<Button>(b => b.Click.AddSceneAction(click));
+        node.Localized(key, 0, 0, width, height, 22, new Color(28, 24, 18), TextAlign.Center, VerticalAlign.Middle)
+            .Stretch();
+        return node;
     }
 
-    /// <summary>A label whose text comes from the translation tables.</summary>
-    public static UiText Localized(SceneObject parent, string key, float x, float y, float width, float height, float size,
-        Color colour, TextAnchor alignment = TextAnchor.TopLeft)
+    public static UiNode Toggle(this UiNode parent, string name, string key, float x, float y, float width, float height)
     {
-        var text = Label(parent, key, x, y, width, height, size, colour, alignment);
-        text.AddComponent<LocalizedText>().LocalizationKey = key;
-        return text;
+        var node = parent.Toggle(name, "", new Vector2(width, height)).Place(Vector2.Zero, new Vector2(width, height), new Vector2(x, y), Vector2.Zero);
+        var label = node.Object.Find("Label")!;
+        label.GetComponent<Label>()!.Colour = Ink;
+        label.AddComponent<LocalizedText>().LocalizationKey = key;
+        node.Object.Find("Box")!.GetComponent<Image>()!.Colour = new Color(70, 80, 104);
+        node.Object.Find("Checkmark")!.GetComponent<Image>()!.Colour = Gold;
+        return node;
     }
 
-    public static UiButton Button(SceneObject parent, string name, string key, float x, float y, float width, float height)
+    public static UiNode Choice(this UiNode parent, string name, float x, float y, float width, float height, IEnumerable<string> options)
     {
-        var element = Fill(parent, name, x, y, width, height, Gold);
-        Localized(element, key, 0, 0, width, height, 22, new Color(28, 24, 18), TextAnchor.MiddleCenter);
-        return element.AddComponent<UiButton>();
-    }
-
-    public static UiToggle Toggle(SceneObject parent, string name, string key, float x, float y, float width, float height)
-    {
-        var element = Box(parent, name, x, y, width, height);
-        Localized(element, key, 38, 0, width - 38, height, 18, Ink, TextAnchor.MiddleLeft);
-        return element.AddComponent<UiToggle>();
-    }
-
-    public static UiDropdown Dropdown(SceneObject parent, string name, float x, float y, float width, float height, params string[] options)
-    {
-        var element = Fill(parent, name, x, y, width, height, new Color(40, 48, 68));
-        var dropdown = element.AddComponent<UiDropdown>();
-        dropdown.options.AddRange(options);
-        dropdown.captionText = Label(element, "Label", 12, 0, width - 40, height, 18, Ink, TextAnchor.MiddleLeft);
-        Label(element, "Arrow", width - 28, 0, 20, height, 16, Gold, TextAnchor.MiddleCenter).text = "▼";
-        return dropdown;
-    }
-
-    public static PanelGroup Group(SceneObject element, float alpha = 1, bool blocksRaycasts = true)
-    {
-        var group = element.AddComponent<PanelGroup>();
-        group.alpha = alpha;
-        group.blocksRaycasts = blocksRaycasts;
-        group.interactable = blocksRaycasts;
-        return group;
+        var node = parent.DropDown(name, new Vector2(width, height), options)
+            .Place(Vector2.Zero, new Vector2(width, height), new Vector2(x, y), Vector2.Zero);
+        node.Get<Image>().Colour = Control;
+        return node;
     }
 }

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Client;
 
 public sealed partial class ObjectHelper
@@ -12,12 +14,12 @@ public sealed partial class ObjectHelper
         Log.Warning("SetLocalization");
     }
 
-    public void SetLocalization_UI(UiDropdown dropdown)
+    public void SetLocalization_UI(DropDown dropdown)
     {
         var index = dropdown.Value;
-        SetLocalization(dropdown.options[index]);
-        SelectedLanguage!.Value = index;
-        SelectedLanguage_options!.Value = index;
+        SetLocalization(dropdown.Options[index]);
+        SelectedLanguage!.Set(index);
+        SelectedLanguage_options!.Set(index);
         Log.Warning("SetLocalization_UI");
     }
 

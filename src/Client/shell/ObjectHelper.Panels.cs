@@ -1,12 +1,10 @@
+using Engine.UI;
+
 namespace Client;
 
 public sealed partial class ObjectHelper
 {
-    public void showThisGroup(PanelGroup thisOne)
-    {
-        PanelVisibility.Set(thisOne, true);
-        thisOne.SceneObject.SetActive(true);
-    }
+    public void showThisGroup(CanvasGroup thisOne) => thisOne.Show();
 
-    public void hideThisGroup(PanelGroup thisOne) => PanelVisibility.Set(thisOne, false);
+    public void hideThisGroup(CanvasGroup thisOne) => thisOne.Hide();
 }

@@ -26,7 +26,7 @@ public sealed partial class ObjectHelper
             yield break;
         }
         var body = request.Text;
-        Loading_News!.text = body.Contains("QRN News", StringComparison.Ordinal) || body.Contains("Ostrel Online News", StringComparison.Ordinal)
+        Loading_News!.Text = body.Contains("QRN News", StringComparison.Ordinal) || body.Contains("Ostrel Online News", StringComparison.Ordinal)
             ? body
             : LocalizationManager.Localize("error.loading.news");
     }
@@ -40,43 +40,43 @@ public sealed partial class ObjectHelper
             LocalsURL = Endpoints["BetaLocalsURL"];
         }
         ShowLoadingTip("(0) ");
-        loading_bar!.fillAmount = 0.25f;
+        loading_bar!.FillAmount = 0.25f;
         var request = Web!.Http.GetText(address);
         yield return new WaitUntil(() => request.IsDone);
         yield return new WaitSeconds(0.5f);
         if (attempt > LastListAttempt)
         {
-            loading_bar_text!.text = LocalizationManager.Localize("error.server.unreachable");
+            loading_bar_text!.Text = LocalizationManager.Localize("error.server.unreachable");
             ShowErrorDetails(request);
             yield break;
         }
         if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError)
         {
-            loading_bar_text!.text = LocalizationManager.Localize("error.download.required-data");
+            loading_bar_text!.Text = LocalizationManager.Localize("error.download.required-data");
             yield return new WaitSeconds(3f);
-            loading_bar_text.text = LocalizationManager.Localize("error.retrying.2secs");
+            loading_bar_text.Text = LocalizationManager.Localize("error.retrying.2secs");
             yield return new WaitSeconds(2f);
             ShowErrorDetails(request);
             StartRoutine(DownloadData(attempt + 1));
             yield break;
         }
         ShowLoadingTip("(1) ");
-        loading_bar.fillAmount = 0.3f;
+        loading_bar.FillAmount = 0.3f;
         yield return new WaitSeconds(0.5f);
         if (ParseWorldList(request.Text) is not { } list) yield break;
         RemoteData_list = list;
         if (!list[0].global_login_allowed)
         {
-            loading_bar_text!.text = LocalizationManager.Localize("error.loginserver.down");
-            loading_bar.fillAmount = 0f;
+            loading_bar_text!.Text = LocalizationManager.Localize("error.loginserver.down");
+            loading_bar.FillAmount = 0f;
             yield break;
         }
-        loading_bar.fillAmount = 0.6f;
+        loading_bar.FillAmount = 0.6f;
         HandTitlesToCatalogue(list[0].titles_data);
         if (list[0].localization != VersionText(StoredOrCurrentTableVersion()))
             yield return UpdateTranslations();
         SettleTableVersion();
-        loading_bar.fillAmount = 1f;
+        loading_bar.FillAmount = 1f;
         loading_section?.SetActive(false);
         ShowDesktopLogin();
         populateWorlds();
@@ -109,7 +109,7 @@ public sealed partial class ObjectHelper
 
     IEnumerator UpdateTranslations()
     {
-        loading_bar_text!.text = "(2) " + LocalizationManager.Localize("ui.downloading.translations");
+        loading_bar_text!.Text = "(2) " + LocalizationManager.Localize("ui.downloading.translations");
         var sync = LocalizationSync!;
         sync.StopAllRoutines();
         yield return sync.StartRoutine(sync.download_locals(false, "", LocalsURL));
@@ -117,12 +117,12 @@ public sealed partial class ObjectHelper
         {
             LocalizationManager.Read(false);
             yield return new WaitSeconds(0.5f);
-            loading_bar!.fillAmount = 0.8f;
+            loading_bar!.FillAmount = 0.8f;
             yield break;
         }
         LocalizationManager.Read(true);
-        loading_bar_text.text = LocalizationManager.Localize("error.download.latest-translations");
-        loading_bar!.fillAmount = 1f;
+        loading_bar_text.Text = LocalizationManager.Localize("error.download.latest-translations");
+        loading_bar!.FillAmount = 1f;
         yield return new WaitSeconds(0.5f);
     }
 
@@ -147,6 +147,6 @@ public sealed partial class ObjectHelper
     }
 
     void ShowErrorDetails(WebRequest request) =>
-        Loading_News!.text = string.Format(CultureInfo.InvariantCulture, "More info about this error:{0} \n response:{1} \n {2}",
-            request.Result, request.StatusCode, Loading_News.text);
+        Loading_News!.Text = string.Format(CultureInfo.InvariantCulture, "More info about this error:{0} \n response:{1} \n {2}",
+            request.Result, request.StatusCode, Loading_News.Text);
 }

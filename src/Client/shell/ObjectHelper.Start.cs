@@ -10,14 +10,14 @@ public sealed partial class ObjectHelper
 
     IEnumerable<(string, Action)> StartSteps() =>
     [
-        ("build label", () => UI_client_build!.text = ServerManager!.client_build_version),
+        ("build label", () => UI_client_build!.Text = ServerManager!.client_build_version),
         ("localization_start_checks", localization_start_checks),
         ("network manager", FindNetworkManager),
-        ("version label", () => Loading_version!.text = ServerManager!.client_for_game_version),
+        ("version label", () => Loading_version!.Text = ServerManager!.client_for_game_version),
         ("world and server list download", () => StartRoutine(DownloadData(0))),
         ("enchant texts", arm_enchant_descriptions),
         ("remembered login", () => rememberMe()),
-        ("fade in", () => UI_fadingBlack!.SetTrigger("FadeToTransparent")),
+        ("fade in", () => UI_fadingBlack!.Trigger("FadeToTransparent")),
         ("crafting list", PrepareCraftingList),
         ("game-services sign-in", ConfigureGameServices),
         ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(() => { })),

@@ -4,7 +4,7 @@ public sealed partial class ObjectHelper
 {
     public void agree_t_and_c()
     {
-        if (t_and_c_Privacy_policy_toggle?.isOn != true)
+        if (t_and_c_Privacy_policy_toggle?.IsOn != true)
         {
             NotificationHandler?.UpdateWarnings(LocalizationManager.Localize("ui.tandc.agreefirst"));
             return;

@@ -1,9 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 
 namespace Client;
 
+/// <summary>
+/// The four placements of the shared tooltip. Pivots given here follow the placement rules' convention, Y up
+/// ((0, 1) is the top-left corner); they are turned into the toolkit's Y-down pivots when applied. A "local position"
+/// is the offset of the tooltip's pivot from its parent's pivot.
+/// </summary>
 public sealed partial class ObjectHelper
 {
     static readonly Vector2 WideTooltip = new(287f, 104.2f);
@@ -14,21 +20,19 @@ public sealed partial class ObjectHelper
     /// <summary>The two skill texts (description, costs line) of a skill id; the inventory provides them.</summary>
     public Func<int, string[]>? load_skill_descriptions;
 
+    /// <summary>Skill tooltip for the slot under the pointer, the one a press selects.</summary>
     public void _tooltip_show_skill_info()
     {
-        var selected = UICanvas?.Selected;
-        var holder = selected?.Parent?.Parent?.Parent;
+        var selected = (UiSystem.Of(Runtime).Hovered as Component)?.SceneObject;
+        var holder = Ancestor(selected, 3);
         if (!Anchored(selected, holder) || selected!.Children.Count == 0 || SkillIdOf(selected) is not { } id)
         {
             HideTooltip();
             return;
         }
         var texts = load_skill_descriptions?.Invoke(id) ?? ["", ""];
-        SetTooltipTexts(LocalizationManager.Localize($"item.name.{id}"),
-            texts[0] + "\n\n<size=80%>" + texts[1] + "</size>");
-        var tooltip = Tooltip!;
-        tooltip.SetParent(holder, false);
-        Place(tooltip, selected.Parent!.Parent!.GetComponent<UiBox>()!.LocalTopRight, WideTooltip, TopLeftPivot);
+        SetTooltipTexts(LocalizationManager.Localize($"item.name.{id}"), texts[0] + "\n\n<size=80%>" + texts[1] + "</size>");
+        PlaceUnder(holder!, TopRightOf(selected.Parent!.Parent!), WideTooltip, TopLeftPivot);
         ShowTooltip();
     }
 
@@ -36,8 +40,7 @@ public sealed partial class ObjectHelper
     {
         if (!Anchored(pointer, parent)) return;
         SetTooltipTexts(title, description);
-        Tooltip!.SetParent(parent!, false);
-        Place(Tooltip, pointer!.Transform.LocalPosition, SmallTooltip, pvot);
+        PlaceUnder(parent!, LocalPositionOf(pointer!), SmallTooltip, pvot);
         ShowTooltip();
     }
 
@@ -46,8 +49,8 @@ public sealed partial class ObjectHelper
         var holder = Ancestor(go, 7);
         if (!Anchored(go, holder)) return;
         SetTooltipTexts(title, description);
-        PlaceAtCorner(go!, WideTooltip, TopLeftPivot);
-        Tooltip!.SetParent(holder!, true);
+        PlaceUnder(go!, TopRightOf(go!), WideTooltip, TopLeftPivot);
+        TooltipElement.Reparent(holder, keepScreenPosition: true);
         ShowTooltip();
     }
 
@@ -55,11 +58,13 @@ public sealed partial class ObjectHelper
     {
         if (!Anchored(pointer, parent)) return;
         SetTooltipTexts(title, description);
-        PlaceAtCorner(pointer!, CraftingTooltip, pvot);
-        Tooltip!.SetParent(parent!, true);
+        PlaceUnder(pointer!, TopRightOf(pointer!), CraftingTooltip, pvot);
+        TooltipElement.Reparent(parent, keepScreenPosition: true);
         ShowTooltip();
-        Tooltip.SiblingIndex = parent!.Children.Count - 1;
+        Tooltip!.SiblingIndex = parent!.Children.Count - 1;
     }
+
+    UiElement TooltipElement => Tooltip!.GetComponent<UiElement>()!;
 
     // A placement without its anchor hides the tooltip instead.
     bool Anchored(params SceneObject?[] anchors)
@@ -71,8 +76,8 @@ public sealed partial class ObjectHelper
 
     static int? SkillIdOf(SceneObject slot)
     {
-        var sprite = slot.Children[0].GetComponent<UiImage>()?.sprite ?? "";
-        return int.TryParse(sprite, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id != 0 ? id : null;
+        var name = slot.Children[0].GetComponent<Image>()?.Sprite?.Name ?? "";
+        return int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && id != 0 ? id : null;
     }
 
     static SceneObject? Ancestor(SceneObject? start, int steps)
@@ -82,25 +87,38 @@ public sealed partial class ObjectHelper
         return at;
     }
 
-    void PlaceAtCorner(SceneObject anchor, Vector2 size, Vector2 pivot)
+    /// <summary>The top-right corner of an element, from its pivot, in canvas units (Y down).</summary>
+    Vector2 TopRightOf(SceneObject element)
     {
-        Tooltip!.SetParent(anchor, false);
-        Place(Tooltip, anchor.GetComponent<UiBox>()?.LocalTopRight ?? Vector2.Zero, size, pivot);
+        UiSystem.Of(Runtime).Layout();
+        var e = element.GetComponent<UiElement>()!;
+        var rect = e.LocalRect;
+        return new Vector2((1 - e.Pivot.X) * rect.Width, -e.Pivot.Y * rect.Height);
     }
 
-    static void Place(SceneObject tooltip, Vector2 localPosition, Vector2 size, Vector2 pivot)
+    /// <summary>Where an element's pivot sits from its parent's pivot, in canvas units (Y down).</summary>
+    Vector2 LocalPositionOf(SceneObject element)
     {
-        tooltip.Transform.LocalPosition = localPosition;
-        tooltip.Transform.Z = 0;
-        var box = tooltip.GetComponent<UiBox>()!;
-        box.Size = size;
-        box.Pivot = pivot;
+        UiSystem.Of(Runtime).Layout();
+        var e = element.GetComponent<UiElement>()!;
+        var own = e.LocalRect.PointAt(e.Pivot);
+        return e.ParentElement is { } parent ? own - parent.LocalRect.PointAt(parent.Pivot) : own;
+    }
+
+    // Active while it is placed, so a later move that keeps its screen position finds it laid out.
+    void PlaceUnder(SceneObject parent, Vector2 localPosition, Vector2 size, Vector2 pivot)
+    {
+        Tooltip!.SetActive(true);
+        Tooltip.SetParent(parent, keepWorldPosition: false);
+        Tooltip.Transform.Z = 0;
+        var anchor = parent.GetComponent<UiElement>()?.Pivot ?? Vector2.Zero;
+        TooltipElement.Anchoring = new Anchoring(anchor, anchor, new Vector2(pivot.X, 1 - pivot.Y), size, localPosition);
     }
 
     void SetTooltipTexts(string title, string content)
     {
-        Tooltip_title_text!.text = title;
-        Tooltip_content_text!.text = content;
+        Tooltip_title_text!.Text = title;
+        Tooltip_content_text!.Text = content;
     }
 
     void ShowTooltip() => Tooltip!.GetComponent<tooltip_manager>()!.show_tooltip();

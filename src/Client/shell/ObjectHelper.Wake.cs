@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Client;
 
@@ -62,12 +63,12 @@ public sealed partial class ObjectHelper
         load_class_bars_values(hunter_stats, hunter_stat_bars);
     }
 
-    public void load_class_bars_values(float[] stats, UiImage[] bars)
+    public void load_class_bars_values(float[] stats, Image[] bars)
     {
         for (var i = 0; i < stats.Length; i++)
         {
-            bars[i].fillAmount = stats[i];
-            bars[i].color = BarColour(stats[i]);
+            bars[i].FillAmount = stats[i];
+            bars[i].Colour = BarColour(stats[i]);
         }
     }
 

@@ -1,11 +1,14 @@
 using Engine;
+using Engine.Animation;
 using Engine.Audio;
+using Engine.UI;
 
 namespace Client;
 
 /// <summary>
 /// The central controller of the start scene: endpoints, translations, the start-up sequences, the shared panels,
-/// toasts, tooltips and sounds. Its fields are set by the scene; each concern lives in its own partial file.
+/// toasts, tooltips and sounds. Fields marked <see cref="SceneRefAttribute"/> are bound from the scene by object name;
+/// each concern lives in its own partial file.
 /// </summary>
 public sealed partial class ObjectHelper : Component
 {
@@ -27,64 +30,64 @@ public sealed partial class ObjectHelper : Component
     public List<SceneObject> PlayersAround = [];
 
     // Catalogues
-    public ItemDatabaseComponent? ItemDatabase;
-    public enchantsDBComponent? enchantsDB;
-    public MobsDBComponent? MobsDB;
-    public Translations? Translations;
+    [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
+    [SceneRef("Catalogues")] public enchantsDBComponent? enchantsDB;
+    [SceneRef("Catalogues")] public MobsDBComponent? MobsDB;
+    [SceneRef("ObjectHelper")] public Translations? Translations;
 
     // Service components
-    public ServerManager? ServerManager;
+    [SceneRef] public ServerManager? ServerManager;
     public Net.NetSession? _ServerNetworkManager;
-    public LocalizationSync? LocalizationSync;
-    public UIWarningsHandlers? NotificationHandler;
-    public IRC_engine? IRC_engine;
-    public AudioManager? AudioManager;
-    public ShellWeb? Web;
+    [SceneRef] public LocalizationSync? LocalizationSync;
+    [SceneRef("Toast")] public UIWarningsHandlers? NotificationHandler;
+    [SceneRef("IRC")] public IRC_engine? IRC_engine;
+    [SceneRef] public AudioManager? AudioManager;
+    [SceneRef] public ShellWeb? Web;
     public IGameServicesSignIn? GameServices;
     public IAnalyticsPush? AnalyticsPush;
     public IInAppReview? InAppReview;
 
     // Start panel
-    public SceneObject? T_and_C_panel;
-    public UiToggle? t_and_c_Privacy_policy_toggle;
-    public SceneObject? loading_section;
-    public UiImage? loading_bar;
-    public UiText? loading_bar_text;
-    public UiText? loading_main_txt;
+    [SceneRef] public SceneObject? T_and_C_panel;
+    [SceneRef] public Toggle? t_and_c_Privacy_policy_toggle;
+    [SceneRef] public SceneObject? loading_section;
+    [SceneRef] public Image? loading_bar;
+    [SceneRef] public Label? loading_bar_text;
+    [SceneRef("ui.loading.title")] public Label? loading_main_txt;
     public List<string> loading_msg = [];
-    public UiText? UI_client_build;
-    public UiDropdown? SelectedLanguage;
-    public UiDropdown? SelectedLanguage_options;
+    [SceneRef] public Label? UI_client_build;
+    [SceneRef] public DropDown? SelectedLanguage;
+    [SceneRef] public DropDown? SelectedLanguage_options;
 
     // Loading overlay
-    public SceneObject? Loading_LoadingBlock;
-    public SceneObject? Loading_Bar;
-    public UiText? Loading_News;
-    public UiText? Loading_Process;
-    public UiText? Loading_Reason;
-    public UiImage? Loading_Load;
-    public UiText? Loading_LoadText;
-    public UiText? Loading_version;
-    public SceneObject? Loading_news_section;
-    public UiFader? UI_fadingBlack;
+    [SceneRef] public SceneObject? Loading_LoadingBlock;
+    [SceneRef] public SceneObject? Loading_Bar;
+    [SceneRef] public Label? Loading_News;
+    [SceneRef] public Label? Loading_Process;
+    [SceneRef] public Label? Loading_Reason;
+    [SceneRef] public Image? Loading_Load;
+    [SceneRef] public Label? Loading_LoadText;
+    [SceneRef] public Label? Loading_version;
+    [SceneRef] public SceneObject? Loading_news_section;
+    [SceneRef] public FrameAnimator? UI_fadingBlack;
 
     // Class selection
     public float[] warrior_stats = [];
     public float[] wizard_stats = [];
     public float[] hunter_stats = [];
     public float[] paladin_stats = [];
-    public UiImage[] warrior_stat_bars = [];
-    public UiImage[] wizard_stat_bars = [];
-    public UiImage[] hunter_stat_bars = [];
-    public UiImage[] paladin_stat_bars = [];
+    public Image[] warrior_stat_bars = [];
+    public Image[] wizard_stat_bars = [];
+    public Image[] hunter_stat_bars = [];
+    public Image[] paladin_stat_bars = [];
 
     // Game interface
-    public UiCanvas? UICanvas;
-    public SceneObject? ui_mobile;
-    public SceneObject? Tooltip;
-    public UiText? Tooltip_title_text;
-    public UiText? Tooltip_content_text;
-    public UiText? crafting_req_name;
+    [SceneRef] public Canvas? UICanvas;
+    [SceneRef] public SceneObject? ui_mobile;
+    [SceneRef] public SceneObject? Tooltip;
+    [SceneRef("Tooltip/Title")] public Label? Tooltip_title_text;
+    [SceneRef("Tooltip/Content")] public Label? Tooltip_content_text;
+    [SceneRef] public Label? crafting_req_name;
 
     // Flags
     public bool is_inventory_open;

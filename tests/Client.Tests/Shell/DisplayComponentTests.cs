@@ -1,36 +1,20 @@
+using Engine.UI;
 using Engine;
 
 namespace Client.Tests.Shell;
 
 [Collection(nameof(LocalizationCollection))]
-public sealed class DisplayComponentTests : IDisposable
+public sealed class DisplayComponentTests() : LoadedTables(Tables)
 {
     private const string Tables = "key,English,Spanish\n" +
         "hello,Hello,Hola\nover,%-%-%OVERRIDE%-%-%,%-%-%OVERRIDE%-%-%\ncount,{0} of {1},{0} de {1}\nbig,1234567,1234567\n" +
         "generic.localization.version,2,2\n";
 
-    private readonly HeadlessHost host = new();
-
-    public DisplayComponentTests()
-    {
-        LocalizationManager.Use(host.Runtime.Storage, host.Runtime.Log);
-        LocalizationManager.Dictionary.Clear();
-        LocalizationManager.Language = "English";
-        TranslationTableParser.Parse(Tables, LocalizationManager.Dictionary);
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        LocalizationManager.Dictionary.Clear();
-        LocalizationManager.Language = "English";
-    }
-
     private T Add<T>(string name, Action<T> set) where T : Component, new()
     {
         var scene = host.Runtime.Scenes.ActiveScene ?? host.Runtime.Scenes.CreateScene("Test");
         var element = scene.CreateObject(name);
-        element.AddComponent<UiText>().text = "from code";
+        element.AddComponent<Label>().Text = "from code";
         var component = element.AddComponent<T>();
         set(component);
         return component;
@@ -47,29 +31,29 @@ public sealed class DisplayComponentTests : IDisposable
             c.subkeys = [new(true, "big"), new(false, "hello")];
         });
         host.StepFrame();
-        Assert.Equal("Hello", plain.GetComponent<UiText>()!.text);
-        Assert.Equal("1,234,567 of Hello", multiple.GetComponent<UiText>()!.text);
+        Assert.Equal("Hello", plain.GetComponent<Label>()!.Text);
+        Assert.Equal("1,234,567 of Hello", multiple.GetComponent<Label>()!.Text);
 
         LocalizationManager.Language = "Spanish";
 
-        Assert.Equal("Hola", plain.GetComponent<UiText>()!.text);
-        Assert.Equal("from code", kept.GetComponent<UiText>()!.text);
-        Assert.Equal("1,234,567 de Hola", multiple.GetComponent<UiText>()!.text);
+        Assert.Equal("Hola", plain.GetComponent<Label>()!.Text);
+        Assert.Equal("from code", kept.GetComponent<Label>()!.Text);
+        Assert.Equal("1,234,567 de Hola", multiple.GetComponent<Label>()!.Text);
     }
 
     [Fact]
     public void A_drop_down_takes_its_option_texts_and_caption_from_its_keys()
     {
         var element = host.Runtime.Scenes.CreateScene("Test").CreateObject("list");
-        var dropdown = element.AddComponent<UiDropdown>();
-        dropdown.options.AddRange(["a", "b"]);
-        dropdown.captionText = element.AddComponent<UiText>();
-        dropdown.SetValueWithoutNotify(1);
+        var dropdown = element.AddComponent<DropDown>();
+        dropdown.SetOptions(["a", "b"]);
+        dropdown.Caption = element.AddComponent<Label>();
+        dropdown.Set(1, notify: false);
         element.AddComponent<LocalizedDropdown>().LocalizationKeys = ["hello", "big"];
         host.StepFrame();
         LocalizationManager.Language = "Spanish";
-        Assert.Equal(["Hola", "1234567"], dropdown.options);
-        Assert.Equal("1234567", dropdown.captionText.text);
+        Assert.Equal(["Hola", "1234567"], dropdown.Options);
+        Assert.Equal("1234567", dropdown.Caption.Text);
     }
 
     [Fact]
@@ -85,7 +69,7 @@ public sealed class DisplayComponentTests : IDisposable
         LocalizationManager.Dictionary["Spanish"]["late"] = "Tarde";
         LocalizationManager.Language = "Spanish";
 
-        Assert.Equal("Tarde", late.GetComponent<UiText>()!.text);
+        Assert.Equal("Tarde", late.GetComponent<Label>()!.Text);
         Assert.DoesNotContain(host.LogLines.Entries, e => e.Message.Contains("gone", StringComparison.Ordinal));
     }
 }

@@ -20,8 +20,8 @@ public sealed class RemoteDataTests
     public void The_news_shows_a_marked_reply_verbatim_and_otherwise_the_error_text(string body, string shown)
     {
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", body));
-        Assert.True(start.StepUntil(() => start.Helper.Loading_News!.text.Length > 0));
-        Assert.Equal(shown, start.Helper.Loading_News!.text);
+        Assert.True(start.StepUntil(() => start.Helper.Loading_News!.Text.Length > 0));
+        Assert.Equal(shown, start.Helper.Loading_News!.Text);
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError));
         Assert.True(start.StepUntil(() => start.Web.Count("/news.php") >= 3));
-        Assert.Equal("", start.Helper.Loading_News!.text);
+        Assert.Equal("", start.Helper.Loading_News!.Text);
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", "", HttpStatusCode.ServiceUnavailable));
         var bar = start.Helper.loading_bar_text!;
-        Assert.True(start.StepUntil(() => bar.text == "The server cannot be reached. Please try again later."));
+        Assert.True(start.StepUntil(() => bar.Text == "The server cannot be reached. Please try again later."));
         start.Host.Advance(10f);
         Assert.Equal(5, start.Web.Count("/download.php"));
-        Assert.Equal(5, CountOf(start.Helper.Loading_News!.text, "More info about this error:ProtocolError \n response:503"));
-        Assert.Contains("More info about this error:ProtocolError", start.Helper.Loading_News.text);
+        Assert.Equal(5, CountOf(start.Helper.Loading_News!.Text, "More info about this error:ProtocolError \n response:503"));
+        Assert.Contains("More info about this error:ProtocolError", start.Helper.Loading_News.Text);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class RemoteDataTests
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", WorldList("1")));
         var helper = start.Helper;
         Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
-        Assert.Equal(1f, helper.loading_bar!.fillAmount);
+        Assert.Equal(1f, helper.loading_bar!.FillAmount);
         Assert.Equal("Aurora", helper.RemoteData_list[0].all_worlds[0].title);
         Assert.Equal("31469", helper.RemoteData_list[0].all_worlds[0].servers[0].port);
         Assert.Equal(0, start.Web.Count("/translations.csv"));
@@ -87,7 +87,7 @@ public sealed class RemoteDataTests
         var helper = start.Helper;
         Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
         Assert.Equal(LocalizationSync.Failed, helper.LocalizationSync!.download_status);
-        Assert.Equal("Could not download the latest translations.", helper.loading_bar_text!.text);
+        Assert.Equal("Could not download the latest translations.", helper.loading_bar_text!.Text);
         Assert.Equal(1f, start.Runtime.Settings.GetFloat(ObjectHelper.StoredTableVersion));
     }
 
@@ -99,11 +99,11 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", body));
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => helper.loading_bar!.fillAmount != 0.25f || start.Logged("world and server list")));
+        Assert.True(start.StepUntil(() => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list")));
         start.Host.Advance(2f);
         Assert.True(helper.loading_section!.ActiveSelf);
         if (silent) Assert.True(start.Logged("world and server list"));
-        else Assert.Equal(("The login server is down for maintenance.", 0f), (helper.loading_bar_text!.text, helper.loading_bar!.fillAmount));
+        else Assert.Equal(("The login server is down for maintenance.", 0f), (helper.loading_bar_text!.Text, helper.loading_bar!.FillAmount));
     }
 
     [Theory]

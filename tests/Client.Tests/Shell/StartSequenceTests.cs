@@ -1,3 +1,4 @@
+using Engine.UI;
 using Client.Scenes;
 using Engine;
 
@@ -15,11 +16,11 @@ public sealed class StartSequenceTests
         Assert.True(helper.T_and_C_panel!.ActiveSelf);
         Assert.Same(helper, list_of_resourcesDB.ObjectHelper);
         Assert.Equal(1f, helper.ServerManager!.localization_version_in_use);
-        Assert.Equal("Terms of use", start.Runtime.Scenes.Find("ui.tandc.title")!.GetComponent<UiText>()!.text);
+        Assert.Equal("Terms of use", start.Runtime.Scenes.Find("ui.tandc.title")!.GetComponent<Label>()!.Text);
         Assert.True(start.StepUntil(() => start.Web.Count("/news.php") == 1 && start.Web.Count("/download.php") == 1));
         Assert.NotNull(start.Runtime.Scenes.GetScene(Scene18.Name));
-        Assert.Equal(StartScene.GameVersion, helper.Loading_version!.text);
-        Assert.Equal(0.25f, helper.loading_bar!.fillAmount);
+        Assert.Equal(StartScene.GameVersion, helper.Loading_version!.Text);
+        Assert.Equal(0.25f, helper.loading_bar!.FillAmount);
     }
 
     [Theory]
@@ -40,9 +41,9 @@ public sealed class StartSequenceTests
 
         helper.agree_t_and_c();
         Assert.True(helper.T_and_C_panel!.ActiveSelf);
-        Assert.Equal("Please accept the privacy policy first.", helper.NotificationHandler!.warningTextComponent!.text);
+        Assert.Equal("Please accept the privacy policy first.", helper.NotificationHandler!.warningTextComponent!.Text);
 
-        helper.t_and_c_Privacy_policy_toggle!.Click();
+        helper.t_and_c_Privacy_policy_toggle!.Set(true);
         helper.agree_t_and_c();
         start.Restart();
         Assert.False(start.Helper.T_and_C_panel!.ActiveSelf);
@@ -60,8 +61,8 @@ public sealed class StartSequenceTests
 
         start.Helper.load_class_bars_values([value], bars);
 
-        Assert.Equal(value, bars[0].fillAmount);
-        Assert.Equal(Color.FromFloats(r, g, b), bars[0].color);
+        Assert.Equal(value, bars[0].FillAmount);
+        Assert.Equal(Color.FromFloats(r, g, b), bars[0].Colour);
     }
 
     [Fact]
@@ -69,9 +70,9 @@ public sealed class StartSequenceTests
     {
         using var start = new StartSceneHost();
         var helper = start.Helper;
-        Assert.Equal(helper.paladin_stats, helper.paladin_stat_bars.Select(bar => bar.fillAmount));
-        Assert.Equal(helper.warrior_stats, helper.warrior_stat_bars.Select(bar => bar.fillAmount));
-        Assert.Equal(ObjectHelper.BarColour(1f), helper.warrior_stat_bars[0].color);
+        Assert.Equal(helper.paladin_stats, helper.paladin_stat_bars.Select(bar => bar.FillAmount));
+        Assert.Equal(helper.warrior_stats, helper.warrior_stat_bars.Select(bar => bar.FillAmount));
+        Assert.Equal(ObjectHelper.BarColour(1f), helper.warrior_stat_bars[0].Colour);
     }
 
     [Theory]
@@ -91,7 +92,7 @@ public sealed class StartSequenceTests
     {
         using var start = new StartSceneHost();
         var first = start.Helper;
-        first.SelectedLanguage!.Value = 1;
+        first.SelectedLanguage!.Set(1);
 
         start.Restart();
 
@@ -100,7 +101,7 @@ public sealed class StartSequenceTests
         Assert.NotSame(first, list_of_resourcesDB.ObjectHelper);
         Assert.Same(start.Helper, list_of_resourcesDB.ObjectHelper);
         Assert.Equal(1, start.Helper.SelectedLanguage!.Value);
-        Assert.Equal("Condiciones de uso", start.Runtime.Scenes.Find("ui.tandc.title")!.GetComponent<UiText>()!.text);
+        Assert.Equal("Condiciones de uso", start.Runtime.Scenes.Find("ui.tandc.title")!.GetComponent<Label>()!.Text);
         Assert.StartsWith("Corrupto [Nivel II]", start.Helper.Translations!.enchantTranslations[-2]);
     }
 
@@ -118,7 +119,7 @@ public sealed class StartSequenceTests
         Assert.True(start.Logged("Translation not found: generic.legacy.6"));
         Assert.NotNull(start.Runtime.Scenes.GetScene(Scene18.Name));
         start.Host.Advance(1f);
-        Assert.Equal(0f, start.Helper.UI_fadingBlack!.opacity);
+        Assert.Equal(0f, start.Helper.UI_fadingBlack!.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine.UI;
 using System.Numerics;
 using Engine;
 
@@ -10,8 +11,10 @@ public sealed class ToastAndTooltipTests : IDisposable
 
     public void Dispose() => start.Dispose();
 
+    private static UiElement Element(SceneObject o) => o.GetComponent<UiElement>()!;
+
     private UIWarningsHandlers Toast => start.Helper.NotificationHandler!;
-    private float Opacity => Toast.NotificationCanvas!.alpha;
+    private float Opacity => Toast.NotificationCanvas!.Alpha;
 
     [Fact]
     public void A_toast_fades_in_over_a_second_and_hides_three_seconds_after_the_call()
@@ -31,11 +34,7 @@ public sealed class ToastAndTooltipTests : IDisposable
         Toast.UpdateWarnings("one");
         start.Host.Advance(2f);
         Toast.UpdateWarnings("two");
-        start.Host.Advance(2.9f);
-        Assert.Equal("two", Toast.warningTextComponent!.text);
-        Assert.True(Opacity > 0.9f);
-        start.Host.Advance(0.2f);
-        Assert.Equal(0f, Opacity);
+        AssertShownFor("two", 3f);
     }
 
     [Fact]
@@ -44,8 +43,13 @@ public sealed class ToastAndTooltipTests : IDisposable
         Toast.UpdateWarnings("one");
         start.Host.Advance(1f);
         Toast.UpdateWarnings_timed("two", 5f);
-        start.Host.Advance(4.9f);
-        Assert.Equal("two", Toast.warningTextComponent!.text);
+        AssertShownFor("two", 5f);
+    }
+
+    private void AssertShownFor(string text, float seconds)
+    {
+        start.Host.Advance(seconds - 0.1f);
+        Assert.Equal(text, Toast.warningTextComponent!.Text);
         Assert.True(Opacity > 0.9f);
         start.Host.Advance(0.2f);
         Assert.Equal(0f, Opacity);
@@ -55,13 +59,13 @@ public sealed class ToastAndTooltipTests : IDisposable
     public void Panels_show_and_hide_through_their_group()
     {
         var panel = start.Runtime.Scenes.Find("Settings")!;
-        var group = panel.AddComponent<PanelGroup>();
+        var group = panel.AddComponent<CanvasGroup>();
         start.Helper.hideThisGroup(group);
-        Assert.Equal((0f, false, false, false), (group.alpha, group.blocksRaycasts, group.interactable, panel.ActiveSelf));
+        Assert.Equal((0f, false, false, false), (group.Alpha, group.BlocksPointer, group.Interactable, panel.ActiveSelf));
         new MyMenuScript().showThisGroup(group);
         Assert.False(panel.ActiveSelf);
         start.Helper.showThisGroup(group);
-        Assert.Equal((1f, true, true, true), (group.alpha, group.blocksRaycasts, group.interactable, panel.ActiveSelf));
+        Assert.Equal((1f, true, true, true), (group.Alpha, group.BlocksPointer, group.Interactable, panel.ActiveSelf));
     }
 
     [Fact]
@@ -72,7 +76,8 @@ public sealed class ToastAndTooltipTests : IDisposable
         start.Helper._tooltip_info(anchor, anchor.Parent, "Title", "Text", new Vector2(0.5f, 0.5f));
         Assert.True(tooltip.ActiveSelf);
         Assert.Same(anchor.Parent, tooltip.Parent);
-        Assert.Equal(anchor.Transform.LocalPosition, tooltip.Transform.LocalPosition);
+        UiSystem.Of(start.Runtime).Layout();
+        Assert.True(Vector2.Distance(Element(anchor).Rect.Position, Element(tooltip).Rect.Center) < 0.01f);
         start.Host.Advance(2f);
         tooltip.GetComponent<tooltip_manager>()!.show_tooltip();
         start.Host.Advance(2.9f);
@@ -86,8 +91,11 @@ public sealed class ToastAndTooltipTests : IDisposable
     {
         var tooltip = start.Helper.Tooltip!;
         var anchor = start.Runtime.Scenes.Find("Loading_news_section")!;
-        start.Helper._tooltip_crafting_info(anchor, anchor.Parent, "Title", "Text", Vector2.Zero);
+        start.Helper._tooltip_crafting_info(anchor, anchor.Parent, "Title", "Text", new Vector2(0, 1));
         Assert.Equal(anchor.Parent!.Children.Count - 1, tooltip.SiblingIndex);
+        UiSystem.Of(start.Runtime).Layout();
+        Assert.True(Vector2.Distance(new Vector2(Element(anchor).Rect.Right, Element(anchor).Rect.Y), Element(tooltip).Rect.Position) < 0.01f);
+        Assert.Equal(238f * Element(anchor).Canvas!.ScaleFactor, Element(tooltip).Rect.Width, 3);
         start.Host.StepFrame();
         start.Host.Input.Press(Key.Space);
         start.Host.StepFrame();

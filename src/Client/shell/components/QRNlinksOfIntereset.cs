@@ -1,11 +1,12 @@
 using Engine;
+using Engine.UI;
 
 namespace Client;
 
 /// <summary>Opens a web address set in the scene, through the guarded opener.</summary>
 public sealed class QRNlinksOfIntereset : Component
 {
-    public ShellWeb? Web;
+    [SceneRef] public ShellWeb? Web;
 
     public void openURL(string url)
     {

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Sprites;
+using Engine.UI;
 
 namespace Client;
 
@@ -6,9 +8,9 @@ namespace Client;
 /// <summary>Tag of an equipment or skill-bar slot: the kind it accepts, its empty look and whether it holds an item.</summary>
 public sealed class equipItemData : Component
 {
-    public string emptyImage = "";
+    public Sprite? emptyImage;
     public Item.UseAs Slot;
     public bool in_use;
 
-    public override void OnWake() => emptyImage = GetComponent<UiImage>()?.sprite ?? "";
+    public override void OnWake() => emptyImage = GetComponent<Image>()?.Sprite;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Platform.Http;
+using Engine.UI;
 
 namespace Client;
 
@@ -13,11 +14,11 @@ public sealed class LocalizationSync : Component
 
     public List<Transform2D> CanvasesToScan = [];
     public List<SceneObject> Results = [];
-    public ObjectHelper? ObjectHelper;
+    [SceneRef] public ObjectHelper? ObjectHelper;
     public int download_status;
     public Sheet[] Sheets = [];
     public string SaveFolder = "";
-    public ShellWeb? Web;
+    [SceneRef] public ShellWeb? Web;
 
     /// <summary>The client always passes false and the empty text for the first two arguments.</summary>
     public IEnumerator download_locals(bool save_to_resources, string folder, string url)

@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Client;
 
 /// <summary>Shows the texts of keys as the options of the drop-down list beside it.</summary>
@@ -7,14 +9,9 @@ public sealed class LocalizedDropdown : LocalizedComponent
 
     public override void Localize()
     {
-        if (GetComponent<UiDropdown>() is not { } dropdown) return;
-        for (var i = 0; i < LocalizationKeys.Length; i++)
-        {
-            var text = LocalizationManager.Localize(LocalizationKeys[i]);
-            if (i < dropdown.options.Count) dropdown.options[i] = text;
-            else dropdown.options.Add(text);
-        }
-        if (dropdown.Value < LocalizationKeys.Length && dropdown.captionText is { } caption)
-            caption.text = LocalizationManager.Localize(LocalizationKeys[dropdown.Value]);
+        if (GetComponent<DropDown>() is not { } dropdown) return;
+        dropdown.SetOptions(LocalizationKeys.Select(LocalizationManager.Localize).ToList());
+        if (dropdown.Value < LocalizationKeys.Length && dropdown.Caption is { } caption)
+            caption.Text = LocalizationManager.Localize(LocalizationKeys[dropdown.Value]);
     }
 }

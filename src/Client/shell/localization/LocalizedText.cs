@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Client;
 
 /// <summary>Shows the text of a key in the label beside it, and again after each language change.</summary>
@@ -8,6 +10,6 @@ public sealed class LocalizedText : LocalizedComponent
     public override void Localize()
     {
         var text = LocalizationManager.Localize(LocalizationKey);
-        if (text != LocalizationManager.OverrideMarker && GetComponent<UiText>() is { } label) label.text = text;
+        if (text != LocalizationManager.OverrideMarker && GetComponent<Label>() is { } label) label.Text = text;
     }
 }

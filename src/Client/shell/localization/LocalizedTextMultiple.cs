@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Client;
 
 /// <summary>Shows a composite text whose placeholders are filled with the texts of sub-keys.</summary>
@@ -9,6 +11,6 @@ public sealed partial class LocalizedTextMultiple : LocalizedComponent
     public override void Localize()
     {
         if (LocalizationManager.Localize(MainLocalizationKey) == LocalizationManager.OverrideMarker) return;
-        if (GetComponent<UiText>() is { } label) label.text = LocalizationManager.LocalizeInsiders(MainLocalizationKey, subkeys);
+        if (GetComponent<Label>() is { } label) label.Text = LocalizationManager.LocalizeInsiders(MainLocalizationKey, subkeys);
     }
 }

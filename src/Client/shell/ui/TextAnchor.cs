@@ -1,9 +1,0 @@
-namespace Client;
-
-public enum TextAnchor
-{
-    TopLeft,
-    MiddleLeft,
-    MiddleCenter,
-    TopCenter,
-}
