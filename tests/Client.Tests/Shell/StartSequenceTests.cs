@@ -93,6 +93,7 @@ public sealed class StartSequenceTests
         using var start = new StartSceneHost();
         var first = start.Helper;
         first.SelectedLanguage!.Set(1);
+        Assert.Equal(1, first.SelectedLanguage_options!.Value);
 
         start.Restart();
 

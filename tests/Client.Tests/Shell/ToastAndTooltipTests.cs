@@ -104,4 +104,29 @@ public sealed class ToastAndTooltipTests : IDisposable
         start.Helper._tooltip_info(anchor, "Title", "Text");
         Assert.False(tooltip.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("61001", true)]
+    [InlineData("0", false)]
+    [InlineData("axe", false)]
+    public void The_skill_tooltip_needs_a_skill_id_on_the_slot_under_the_pointer(string sprite, bool shown)
+    {
+        LocalizationManager.Dictionary["English"]["item.name.61001"] = "Slash";
+        start.Helper.load_skill_descriptions = id => [$"Skill {id}", "MP:5"];
+        var ui = new UiNode(start.Runtime.Scenes.Find("UICanvas")!);
+        var bar = ui.Child("SkillBar").Place(new Vector2(0.5f), new Vector2(400, 100));
+        var slot = bar.Child("Row").Stretch().Child("Cell").Stretch().Child("Slot").Place(new Vector2(0.5f), new Vector2(60, 60))
+            .Image().Add<Button>();
+        slot.Child("Icon").Stretch().Image(sprite);
+        start.Host.Input.MoveMouse(new Vector2(640, 360));
+        start.Host.StepFrames(2);
+
+        start.Helper._tooltip_show_skill_info();
+
+        var tooltip = start.Helper.Tooltip!;
+        Assert.Equal(shown, tooltip.ActiveSelf);
+        if (!shown) return;
+        Assert.Same(bar.Object, tooltip.Parent);
+        Assert.Equal(("Slash", "Skill 61001\n\n<size=80%>MP:5</size>"), (start.Helper.Tooltip_title_text!.Text, start.Helper.Tooltip_content_text!.Text));
+    }
 }
