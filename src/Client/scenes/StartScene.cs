@@ -43,6 +43,10 @@ public static partial class StartScene
         catalogues.AddComponent<ItemDatabaseComponent>();
         catalogues.AddComponent<enchantsDBComponent>();
         catalogues.AddComponent<MobsDBComponent>();
+        catalogues.AddComponent<craftingRecipesDatabaseComponent>();
+        catalogues.AddComponent<rewardDatabaseComponent>();
+        catalogues.AddComponent<skillDBComponent>();
+        catalogues.AddComponent<Quests.QuestsCenterComponent>();
         scene.CreateObject("Web").AddComponent<ShellWeb>();
         var helper = scene.CreateObject("ObjectHelper").AddComponent<ObjectHelper>();
         helper.AddComponent<Translations>();

@@ -33,6 +33,10 @@ public sealed partial class ObjectHelper : Component
     [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
     [SceneRef("Catalogues")] public enchantsDBComponent? enchantsDB;
     [SceneRef("Catalogues")] public MobsDBComponent? MobsDB;
+    [SceneRef("Catalogues")] public craftingRecipesDatabaseComponent? craftingRecipesDatabase;
+    [SceneRef("Catalogues")] public rewardDatabaseComponent? rewardDatabase;
+    [SceneRef("Catalogues")] public skillDBComponent? skillDB;
+    [SceneRef("Catalogues")] public Quests.QuestsCenterComponent? QuestsCenter;
     [SceneRef("ObjectHelper")] public Translations? Translations;
 
     // Service components
