@@ -34,7 +34,11 @@ public static class SceneBinder
             {
                 if (m.GetCustomAttribute<SceneRefAttribute>() is not { } attr) continue;
                 var (memberType, set) = Setter(m);
-                if (set == null) continue;
+                if (set == null)
+                {
+                    errors.Add($"{type.Name}.{m.Name} cannot be set");
+                    continue;
+                }
                 var path = attr.Path ?? m.Name;
                 var value = Resolve(scene, path, memberType, out var error);
                 if (value != null) set(c, value);

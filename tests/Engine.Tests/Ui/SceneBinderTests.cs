@@ -19,6 +19,7 @@ public class SceneBinderTests
     {
         [SceneRef("Missing_Panel")] public SceneObject? Panel;
         [SceneRef("Loading_Process")] public Button? NotAButton;
+        [SceneRef("Inv_Inventory")] public CanvasGroup? ReadOnly => null;
     }
 
     static UiFixture Scene()
@@ -49,5 +50,6 @@ public class SceneBinderTests
         var e = Assert.Throws<SceneBindException>(() => SceneBinder.Bind(f.Scene));
         Assert.Contains("'Missing_Panel' not found", e.Message);
         Assert.Contains("'Loading_Process' has no Button", e.Message);
+        Assert.Contains("Broken.ReadOnly cannot be set", e.Message);
     }
 }
