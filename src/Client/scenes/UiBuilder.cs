@@ -16,6 +16,7 @@ public static class UiBuilder
     public static readonly Color Panel = new(26, 32, 48, 238);
     public static readonly Color Edge = new(224, 186, 96, 160);
     public static readonly Color Control = new(40, 48, 68);
+    public static readonly Color Track = new(40, 46, 64);
 
     public static UiNode At(this UiNode parent, string name, float x, float y, float width, float height) =>
         parent.Child(name).Place(Vector2.Zero, new Vector2(width, height), new Vector2(x, y), Vector2.Zero);
