@@ -49,6 +49,26 @@ public sealed class StartSequenceTests
         Assert.False(start.Helper.T_and_C_panel!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_terms_are_accepted_with_the_pointer()
+    {
+        using var start = new StartSceneHost();
+        void Tap(string name)
+        {
+            UiSystem.Of(start.Runtime).Layout();
+            start.Host.Input.PressAt(start.Runtime.Scenes.Find(name)!.GetComponent<UiElement>()!.Rect.Center);
+            start.Host.StepFrame();
+            start.Host.Input.SetMouseButton(MouseButton.Left, false);
+            start.Host.StepFrame();
+        }
+
+        Tap("t_and_c_Privacy_policy_toggle");
+        Tap("Accept");
+
+        Assert.False(start.Helper.T_and_C_panel!.ActiveSelf);
+        Assert.Equal("agreed", start.Runtime.Settings.GetString("t_and_c"));
+    }
+
     [Theory]
     [InlineData(0.8f, 0.7264151f, 0.3608692f, 0f)]
     [InlineData(0.17f, 0.6981132f, 0f, 0f)]
