@@ -20,7 +20,7 @@ public sealed partial class ObjectHelper
         ("fade in", () => UI_fadingBlack!.Trigger("FadeToTransparent")),
         ("crafting list", PrepareCraftingList),
         ("game-services sign-in", ConfigureGameServices),
-        ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(() => { })),
+        ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(() => AnalyticsReady())),
         ("in-app review", () => InAppReview!.CreateManager()),
         ("scene 18", () => Runtime.Scenes.LoadAdditive(CompanionSceneIndex)),
     ];
@@ -28,9 +28,12 @@ public sealed partial class ObjectHelper
     /// <summary>Restores the remembered login; the login panel's part of the controller provides it.</summary>
     partial void rememberMe();
 
+    /// <summary>Registers the push handlers once the service is ready; the analytics part of the controller provides it.</summary>
+    partial void AnalyticsReady();
+
     public void localization_start_checks()
     {
-        var stored = Runtime.Settings.GetFloat("latest_localization_downloaded_version", 0f);
+        var stored = Runtime.Settings.GetFloat(StoredTableVersion, 0f);
         var inUse = ServerManager!.localization_version_in_use;
         if (stored <= inUse) return;
         Log.Error($"Latest version: {stored} in use:{inUse} URL: {UrlRedaction.WithoutQuery(LocalsURL)}");
