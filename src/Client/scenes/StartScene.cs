@@ -21,20 +21,12 @@ public static partial class StartScene
 
     public static void Build(Scene scene)
     {
-        EnsureRegistered(scene.Runtime.Scenes, Scene18.Definition);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
         var helper = BuildServices(scene);
         BuildScreen(scene, helper);
         SceneBinder.Bind(scene);
-    }
-
-    // Programs that register only the start scene still reach scene 18.
-    static void EnsureRegistered(SceneManager scenes, SceneDefinition definition)
-    {
-        try { scenes.Register(definition); }
-        catch (ArgumentException) { /* registered already */ }
     }
 
     static ObjectHelper BuildServices(Scene scene)

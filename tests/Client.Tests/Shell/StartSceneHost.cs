@@ -21,6 +21,7 @@ public sealed class StartSceneHost : IDisposable
         LocalizationManager.Language = "English";
         settings?.Invoke(Host.Runtime.Settings);
         Host.Runtime.Scenes.Register(new SceneDefinition(StartScene.Name, 0, Build));
+        Host.Runtime.Scenes.Register(Scene18.Definition);
         Restart();
     }
 
