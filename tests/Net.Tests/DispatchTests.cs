@@ -111,4 +111,25 @@ public class DispatchTests
         Assert.True(s.Loop.Logged(LogLevel.Error, "boom"));
         Assert.Contains("bare 2", s.Player.events);
     }
+
+    [Fact]
+    public void Transport_events_that_arrive_after_the_disconnect_are_dropped()
+    {
+        using var loop = new MainLoop();
+        var transport = new ScriptedTransport();
+        loop.Client.Transport = transport;
+        loop.Client.RegisterPrefab("Player", () => loop.NewObject("Player"));
+        loop.Client.Connect();
+        transport.Open();
+        loop.Pump();
+        loop.Client.Disconnect();
+        loop.Pump();
+
+        transport.Deliver(ServerFrames.Spawn(3, "Player", ObjectFlags.None));
+        transport.Open();
+        loop.Pump();
+
+        Assert.Empty(loop.Client.Objects);
+        Assert.False(loop.Client.IsConnected);
+    }
 }
