@@ -121,6 +121,8 @@ public class LoopbackTests
     [InlineData("tcp", "127.0.0.1")]
     [InlineData("udp", "127.0.0.1")]
     [InlineData("tcp", "")]
+    [InlineData("tcp", "nosuchhost.invalid")]
+    [InlineData("udp", "nosuchhost.invalid")]
     public void A_server_that_is_not_there_ends_in_the_disconnect_callback(string transport, string address)
     {
         using var net = new Loopback(transport);
