@@ -116,11 +116,8 @@ public class DispatchTests
     public void Transport_events_that_arrive_after_the_disconnect_are_dropped()
     {
         using var loop = new MainLoop();
-        var transport = new ScriptedTransport();
-        loop.Client.Transport = transport;
         loop.Client.RegisterPrefab("Player", () => loop.NewObject("Player"));
-        loop.Client.Connect();
-        transport.Open();
+        var transport = ScriptedTransport.Join(loop.Client);
         loop.Pump();
         loop.Client.Disconnect();
         loop.Pump();
@@ -131,5 +128,17 @@ public class DispatchTests
 
         Assert.Empty(loop.Client.Objects);
         Assert.False(loop.Client.IsConnected);
+    }
+
+    [Fact]
+    public void Pings_are_sent_from_the_main_loop()
+    {
+        using var loop = new MainLoop();
+        loop.Client.PingInterval = TimeSpan.FromMilliseconds(10);
+        var transport = ScriptedTransport.Join(loop.Client);
+
+        loop.PumpUntil(() => transport.SendThreads.Count >= 2, "pings");
+
+        Assert.All(transport.SendThreads, thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
     }
 }

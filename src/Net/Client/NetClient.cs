@@ -173,7 +173,8 @@ public sealed class NetClient : IObjectDirectory
     {
         IsConnected = true;
         log.Info($"Connected to {Address}:{Port}");
-        pingTimer = new Timer(_ => SendPing(), null, TimeSpan.Zero, PingInterval);
+        // The tick only queues: a late tick of an ended connection must not reach the next one.
+        pingTimer = new Timer(_ => Queue(SendPing), null, TimeSpan.Zero, PingInterval);
         Connected?.Invoke();
     }
 
