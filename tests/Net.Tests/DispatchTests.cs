@@ -111,4 +111,34 @@ public class DispatchTests
         Assert.True(s.Loop.Logged(LogLevel.Error, "boom"));
         Assert.Contains("bare 2", s.Player.events);
     }
+
+    [Fact]
+    public void Transport_events_that_arrive_after_the_disconnect_are_dropped()
+    {
+        using var loop = new MainLoop();
+        loop.Client.RegisterPrefab("Player", () => loop.NewObject("Player"));
+        var transport = ScriptedTransport.Join(loop.Client);
+        loop.Pump();
+        loop.Client.Disconnect();
+        loop.Pump();
+
+        transport.Deliver(ServerFrames.Spawn(3, "Player", ObjectFlags.None));
+        transport.Open();
+        loop.Pump();
+
+        Assert.Empty(loop.Client.Objects);
+        Assert.False(loop.Client.IsConnected);
+    }
+
+    [Fact]
+    public void Pings_are_sent_from_the_main_loop()
+    {
+        using var loop = new MainLoop();
+        loop.Client.PingInterval = TimeSpan.FromMilliseconds(10);
+        var transport = ScriptedTransport.Join(loop.Client);
+
+        loop.PumpUntil(() => transport.SendThreads.Count >= 2, "pings");
+
+        Assert.All(transport.SendThreads, thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
+    }
 }

@@ -118,13 +118,17 @@ public class LoopbackTests
     }
 
     [Theory]
-    [InlineData("tcp")]
-    [InlineData("udp")]
-    public void A_server_that_is_not_there_ends_in_the_disconnect_callback(string transport)
+    [InlineData("tcp", "127.0.0.1")]
+    [InlineData("udp", "127.0.0.1")]
+    [InlineData("tcp", "")]
+    [InlineData("tcp", "nosuchhost.invalid")]
+    [InlineData("udp", "nosuchhost.invalid")]
+    public void A_server_that_is_not_there_ends_in_the_disconnect_callback(string transport, string address)
     {
         using var net = new Loopback(transport);
         var unused = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         unused.Start();
+        net.Client.Address = address;
         net.Client.Port = ((System.Net.IPEndPoint)unused.LocalEndpoint).Port;
         unused.Stop();
 

@@ -161,18 +161,20 @@ public sealed class NetClient : IObjectDirectory
 
     private void QueueDisconnected(string reason) => Queue(() => OnDisconnected(reason));
 
-    /// <summary>Queues to the main loop; dropped when a later connection has begun meanwhile.</summary>
+    /// <summary>Queues to the main loop; dropped when a later connection has begun meanwhile, or when
+    /// the connection has ended (a transport thread may still be handing over what it read before).</summary>
     private void Queue(Action action)
     {
         int current = Volatile.Read(ref generation);
-        post(() => { if (current == generation) action(); });
+        post(() => { if (current == generation && active is not null) action(); });
     }
 
     private void OnConnected()
     {
         IsConnected = true;
         log.Info($"Connected to {Address}:{Port}");
-        pingTimer = new Timer(_ => SendPing(), null, TimeSpan.Zero, PingInterval);
+        // The tick only queues: a late tick of an ended connection must not reach the next one.
+        pingTimer = new Timer(_ => Queue(SendPing), null, TimeSpan.Zero, PingInterval);
         Connected?.Invoke();
     }
 

@@ -58,7 +58,8 @@ public sealed class TcpClientTransport : ClientTransport
         {
             Close(client, TransportReasons.Malformed(e.Message));
         }
-        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        // An address or port that cannot be used is an argument error of the connect.
+        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException or ArgumentException)
         {
             Close(client, connected ? TransportReasons.Lost(e.Message) : $"{TransportReasons.ConnectFailed}: {e.Message}");
         }

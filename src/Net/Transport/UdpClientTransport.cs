@@ -75,6 +75,7 @@ public sealed class UdpClientTransport : ClientTransport
         DisconnectReason.RemoteConnectionClose => TransportReasons.ByServer,
         DisconnectReason.Timeout => "connection timed out",
         DisconnectReason.ConnectionFailed => TransportReasons.ConnectFailed,
+        DisconnectReason.UnknownHost => $"{TransportReasons.ConnectFailed}: unknown host",
         DisconnectReason.ConnectionRejected => "connection rejected by the server",
         _ => TransportReasons.Lost(info.Reason.ToString()),
     };

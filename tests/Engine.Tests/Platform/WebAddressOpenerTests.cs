@@ -72,9 +72,14 @@ public sealed class WebAddressOpenerTests
     [Fact]
     public void A_launcher_that_fails_is_logged_and_reported()
     {
-        var failing = new RecordingLauncher { Failure = new Win32Exception(2, "No such file") };
+        // The system launcher names the address it could not start in its message.
+        var failing = new RecordingLauncher
+        {
+            Failure = new Win32Exception(2, "An error occurred trying to start process 'https://example.com/join?invite=secret'. No such file"),
+        };
 
-        Assert.False(new WebAddressOpener(log.Log, failing).Open("https://example.com/"));
+        Assert.False(new WebAddressOpener(log.Log, failing).Open("https://example.com/join?invite=secret"));
         Assert.Contains(log.Lines, line => line.Contains("No such file"));
+        Assert.DoesNotContain("secret", log.All);
     }
 }

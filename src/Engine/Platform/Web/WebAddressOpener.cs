@@ -26,7 +26,8 @@ public sealed class WebAddressOpener(Log log, IUrlLauncher? launcher = null)
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            log.Warning($"Cannot open web address {UrlRedaction.WithoutQuery(url)}: {e.Message}");
+            // The system launcher quotes the address it could not start.
+            log.Warning($"Cannot open web address {UrlRedaction.WithoutQuery(url)}: {UrlRedaction.Scrub(e.Message, url)}");
             return false;
         }
     }
