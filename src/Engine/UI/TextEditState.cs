@@ -11,8 +11,8 @@ public sealed class TextEditState
         set
         {
             text = Limit(value ?? "");
-            Caret = Math.Min(Caret, text.Length);
-            Anchor = Math.Min(Anchor, text.Length);
+            Caret = Over(Math.Min(Caret, text.Length), +1);
+            Anchor = Over(Math.Min(Anchor, text.Length), +1);
         }
     }
 

@@ -76,5 +76,10 @@ public class TextEditStateTests
         Assert.Equal("a", e.Text);
         e.Insert(face);
         Assert.Equal("a", e.Text);
+        e.CharacterLimit = 0;
+        e.MoveTo(1);
+        e.Text = face;
+        e.Backspace();
+        Assert.Equal("", e.Text);
     }
 }
