@@ -6,11 +6,12 @@ namespace Client.Desktop;
 sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: ostrel-client [--config-dir DIR] [--screenshot FILE] [--frames N] [--headless]\n" +
+        "Usage: ostrel-client [--config-dir DIR] [--screenshot FILE] [--frames N] [--headless] [--endpoint KEY=VALUE]...\n" +
         "  --config-dir DIR   settings, downloads and logs in DIR (also the OSTREL_HOME variable)\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames, default 60)\n" +
         "  --frames N         run N frames, then exit\n" +
-        "  --headless         run without a window";
+        "  --headless         run without a window\n" +
+        "  --endpoint K=V     replace one service address of endpoints.json (read by the client)";
 
     const int ScreenshotFrames = 60;
 
@@ -34,6 +35,7 @@ sealed record DesktopOptions
                     options = options with { Frames = n };
                     break;
                 case "--headless": options = options with { Headless = true }; break;
+                case "--endpoint" when Value() is not null: break; // the client reads these from the command line itself
                 default: return (null, $"Unknown or incomplete option '{args[i]}'");
             }
         }

@@ -55,6 +55,6 @@ static string Font(string file) => Path.Combine(AppContext.BaseDirectory, "asset
 static void Start(Runtime runtime)
 {
     runtime.Log.Info($"Ostrel Online starting; settings in {runtime.Storage.ConfigDir}, data in {runtime.Storage.DataDir}");
-    runtime.Scenes.Register(StartScene.Definition);
+    StartScene.Register(runtime.Scenes);
     runtime.Scenes.Load(StartScene.Definition.BuildIndex);
 }

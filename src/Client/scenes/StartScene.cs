@@ -1,37 +1,67 @@
-using System.Numerics;
 using Engine;
+using Engine.Audio;
+using Engine.UI;
 
 namespace Client.Scenes;
 
-/// <summary>The start scene (build index 0). A stand-in until the shell puts its controller and panels here.</summary>
-public static class StartScene
+/// <summary>The start scene (build index 0): the central controller, its service objects and the start screen.</summary>
+public static partial class StartScene
 {
     public const string Name = "Start";
+    public const string GameVersion = "0.1.0";
 
     public static SceneDefinition Definition { get; } = new(Name, 0, Build);
 
-    static void Build(Scene scene)
+    /// <summary>Registers the start scene and the scenes it loads.</summary>
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(Definition);
+        scenes.Register(Scene18.Definition);
+    }
+
+    public static void Build(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
-        scene.CreateObject("Title").AddComponent<StandInTitle>();
+        var helper = BuildServices(scene);
+        BuildScreen(scene, helper);
+        SceneBinder.Bind(scene);
     }
 
-    sealed class StandInTitle : Component, IDrawable
+    static ObjectHelper BuildServices(Scene scene)
     {
-        const string Text = "Ostrel Online";
-        const float Size = 48;
+        var catalogues = scene.CreateObject("Catalogues");
+        catalogues.AddComponent<ItemDatabaseComponent>();
+        catalogues.AddComponent<enchantsDBComponent>();
+        catalogues.AddComponent<MobsDBComponent>();
+        catalogues.AddComponent<craftingRecipesDatabaseComponent>();
+        catalogues.AddComponent<rewardDatabaseComponent>();
+        catalogues.AddComponent<skillDBComponent>();
+        catalogues.AddComponent<Quests.QuestsCenterComponent>();
+        scene.CreateObject("Web").AddComponent<ShellWeb>();
+        var helper = scene.CreateObject("ObjectHelper").AddComponent<ObjectHelper>();
+        helper.AddComponent<Translations>();
+        scene.CreateObject("ServerManager").AddComponent<ServerManager>().client_for_game_version = GameVersion;
+        scene.CreateObject("LocalizationSync").AddComponent<LocalizationSync>().Sheets = [new Sheet { Name = "main" }];
+        scene.CreateObject("IRC").AddComponent<IRC_engine>();
+        scene.CreateObject("AudioManager").AddComponent<AudioManager>();
+        scene.CreateObject("NetworkManager").AddComponent<Net.NetSession>();
+        var platform = new DesktopPlatformServices(scene.Runtime.Log);
+        (helper.GameServices, helper.AnalyticsPush, helper.InAppReview) = (platform, platform, platform);
+        UseEndpoints(helper, EndpointSettings.ForThisProcess(scene.Runtime.Log));
+        return helper;
+    }
 
-        public DrawSpace Space => DrawSpace.Screen;
-        public int SortingOrder => 0;
-
-        public void Draw(DrawContext context)
-        {
-            var measured = context.Host.MeasureText(Text, Size);
-            var centre = context.ScreenSize / 2;
-            context.List.Sprite("logo", new Rect(centre - new Vector2(48, 48 + measured.Y), new Vector2(96, 96)), Color.White);
-            context.List.Text(Text, centre - new Vector2(measured.X / 2, 0), Size, Color.White);
-        }
+    /// <summary>The scene's endpoint values: the live set and the mode, as the settings give them.</summary>
+    public static void UseEndpoints(ObjectHelper helper, EndpointSettings endpoints)
+    {
+        helper.Endpoints = endpoints;
+        helper.ConnectTo = endpoints.ConnectTo;
+        helper.DataIP = endpoints["DataIP"];
+        helper.LoginIP = endpoints["LoginIP"];
+        helper.IRCIP = endpoints["IRCIP"];
+        helper.LocalsURL = endpoints["LocalsURL"];
+        helper.ServerIP = endpoints["ServerIP"];
     }
 }

@@ -4,27 +4,11 @@ namespace Client.Tests.Shell;
 
 /// <summary>The tables and language are static, so these tests never run beside each other.</summary>
 [Collection(nameof(LocalizationCollection))]
-public sealed class LocalizationManagerTests : IDisposable
+public sealed class LocalizationManagerTests() : LoadedTables(Tables)
 {
-    private readonly HeadlessHost host = new();
-    private readonly string english = "key,English,Spanish\n" +
+    private const string Tables = "key,English,Spanish\n" +
         "hello,Hello,Hola\nworld,World,Mundo\nend.,Stop,Alto\nlines,a\\nb \\u002c \\u0022q\\u0022,x\n" +
         "over,%-%-%OVERRIDE%-%-%,%-%-%OVERRIDE%-%-%\ncount,{0} of {1},{0} de {1}\nbig,1234567,1234567\n";
-
-    public LocalizationManagerTests()
-    {
-        LocalizationManager.Use(host.Runtime.Storage, host.Runtime.Log);
-        LocalizationManager.Dictionary.Clear();
-        LocalizationManager.Language = "English";
-        TranslationTableParser.Parse(english, LocalizationManager.Dictionary);
-    }
-
-    public void Dispose()
-    {
-        LocalizationManager.Dictionary.Clear();
-        LocalizationManager.Language = "English";
-        host.Dispose();
-    }
 
     [Theory]
     [InlineData("$$hello $$world", "Hello World")]

@@ -22,8 +22,8 @@ public static class LocalizationManager
 
     public static event Action LocalizationChanged
     {
-        add => _changed += value;
-        remove => _changed -= value;
+        add => _changed = (_changed + value)!;
+        remove => _changed = (_changed - value) ?? (() => { });
     }
 
     /// <summary>Where the tables come from and where problems are written; set by each start scene's controller.</summary>

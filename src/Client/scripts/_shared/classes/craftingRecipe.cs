@@ -1,6 +1,7 @@
 namespace Client;
 
 /// <summary>One crafting recipe. It makes a material exactly when <see cref="ItemID_crafted_result"/> is -1.</summary>
+[Serializable]
 public sealed class craftingRecipe
 {
     public const int MaterialResult = -1;

@@ -2,6 +2,7 @@ namespace Client;
 
 #pragma warning disable CS8981 // the lower-case names are shared with the server
 /// <summary>One reward chest: what a chest item or a quest reward can give. The server draws the content.</summary>
+[Serializable]
 public sealed class rewards
 {
     public enum reward_type

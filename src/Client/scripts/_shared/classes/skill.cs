@@ -2,6 +2,7 @@ namespace Client;
 
 #pragma warning disable CS8981 // the lower-case names are shared with the server
 /// <summary>One class skill; its id is also the id of its book item, its text keys and its icon.</summary>
+[Serializable]
 public sealed class skill
 {
     public enum SAction

@@ -1,0 +1,24 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+
+namespace Client.Scenes;
+
+public static partial class StartScene
+{
+    // Later panels sit on top of earlier ones.
+    static void BuildScreen(Scene scene, ObjectHelper helper)
+    {
+        var ui = UiNode.Canvas(scene, "UICanvas");
+        TitleBackdrop.Build(ui);
+        LoadingOverlay.Build(ui);
+        StartPanel.Build(ui);
+        HiddenPanels.Build(ui, helper);
+        TermsPanel.Build(ui, helper);
+        LanguageChoice.Build(ui, helper);
+        ToastPanel.Build(ui);
+        TooltipPanel.Build(ui);
+        ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)
+            .Add<FrameAnimator>(animator => animator.Use(FadeCover.Build()));
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using Engine;
+
+namespace Client;
+
+/// <summary>
+/// The service addresses and the connection mode. Read from "endpoints.json" beside the program (a flat object of
+/// texts), then each key may be replaced by the environment variable "OSTREL_" + key (dots as underscores) and
+/// last by the option "--endpoint key=value". No address is built into the code.
+/// </summary>
+public sealed class EndpointSettings
+{
+    public const string FileName = "endpoints.json";
+    public const string OptionName = "--endpoint";
+    const string EnvironmentPrefix = "OSTREL_";
+
+    static readonly string[] Keys =
+    [
+        "ConnectTo", "DataIP", "LoginIP", "IRCIP", "LocalsURL", "ServerIP",
+        "Localhost.DataIP", "Localhost.LoginIP", "publicdev.DataIP", "publicdev.LoginIP",
+        "BetaDataURL", "BetaLocalsURL",
+    ];
+
+    readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    public string this[string key] => values.GetValueOrDefault(key, "");
+
+    public ObjectHelper.connection_type ConnectTo =>
+        Enum.TryParse<ObjectHelper.connection_type>(this["ConnectTo"], false, out var mode) ? mode : ObjectHelper.connection_type.Live;
+
+    /// <summary>The settings of this run: the file in <paramref name="folder"/>, the environment, the options.</summary>
+    public static EndpointSettings Load(string folder, Func<string, string?> environment, IReadOnlyList<string> args, Log? log)
+    {
+        var settings = new EndpointSettings();
+        settings.ReadFile(Path.Combine(folder, FileName), log);
+        foreach (var key in Keys)
+            if (environment(EnvironmentPrefix + key.Replace('.', '_')) is { } value)
+                settings.values[key] = value;
+        settings.ReadOptions(args, log);
+        return settings;
+    }
+
+    /// <summary>The settings beside the program, with this process's environment and command line.</summary>
+    public static EndpointSettings ForThisProcess(Log? log) =>
+        Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, Environment.GetCommandLineArgs(), log);
+
+    public EndpointSettings With(string key, string value)
+    {
+        values[key] = value;
+        return this;
+    }
+
+    void ReadFile(string file, Log? log)
+    {
+        if (!File.Exists(file))
+        {
+            log?.Warning($"No {FileName} beside the program: the service addresses are empty unless set by environment or option");
+            return;
+        }
+        try
+        {
+            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
+            foreach (var (key, value) in read ?? [])
+                Accept(key, value, log);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"{file} is not a flat object of texts and is ignored: {e.Message}");
+        }
+    }
+
+    void ReadOptions(IReadOnlyList<string> args, Log? log)
+    {
+        for (var i = 0; i + 1 < args.Count; i++)
+        {
+            if (args[i] != OptionName) continue;
+            var pair = args[++i];
+            var equals = pair.IndexOf('=');
+            if (equals > 0) Accept(pair[..equals], pair[(equals + 1)..], log);
+            else log?.Warning($"{OptionName} expects key=value");
+        }
+    }
+
+    void Accept(string key, string value, Log? log)
+    {
+        if (Keys.Contains(key)) values[key] = value;
+        else log?.Warning($"Unknown endpoint setting '{key}' is ignored");
+    }
+}

@@ -1,0 +1,32 @@
+using Engine.UI;
+
+namespace Client;
+
+public sealed partial class ObjectHelper
+{
+    public const string LanguageSetting = "set-lang";
+
+    public void SetLocalization(string language)
+    {
+        LocalizationManager.Language = language;
+        save_set_language();
+        arm_enchant_descriptions();
+        Log.Warning("SetLocalization");
+    }
+
+    public void SetLocalization_UI(DropDown dropdown)
+    {
+        var index = dropdown.Value;
+        SetLocalization(dropdown.Options[index]);
+        SelectedLanguage!.Set(index);
+        SelectedLanguage_options!.Set(index);
+        Log.Warning("SetLocalization_UI");
+    }
+
+    // The settings panel's component owns this key; until it exists the controller stores it.
+    void save_set_language()
+    {
+        Runtime.Settings.SetString(LanguageSetting, LocalizationManager.Language);
+        Runtime.Settings.Save();
+    }
+}

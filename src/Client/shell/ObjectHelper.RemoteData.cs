@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Platform.Http;
+using Engine.Platform.Xml;
+
+namespace Client;
+
+public sealed partial class ObjectHelper
+{
+    public const string StoredTableVersion = "latest_localization_downloaded_version";
+    public const int LastListAttempt = 3;
+
+    public SceneObject? login_section;
+    public SceneObject? login_google_panel;
+    public SceneObject? login_google_switch;
+
+    public IEnumerator DownloadNews()
+    {
+        var request = Web!.Http.GetText(DataIP + "/news.php");
+        yield return new WaitUntil(() => request.IsDone);
+        if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError)
+        {
+            yield return new WaitSeconds(2f);
+            StartRoutine(DownloadNews());
+            yield break;
+        }
+        var body = request.Text;
+        Loading_News!.Text = body.Contains("QRN News", StringComparison.Ordinal) || body.Contains("Ostrel Online News", StringComparison.Ordinal)
+            ? body
+            : LocalizationManager.Localize("error.loading.news");
+    }
+
+    public IEnumerator DownloadData(int attempt)
+    {
+        var address = DataIP + "/download.php";
+        if (ServerManager!.client_for_game_version.Contains("beta", StringComparison.Ordinal))
+        {
+            address = Endpoints["BetaDataURL"];
+            LocalsURL = Endpoints["BetaLocalsURL"];
+        }
+        ShowLoadingTip("(0) ");
+        loading_bar!.FillAmount = 0.25f;
+        var request = Web!.Http.GetText(address);
+        yield return new WaitUntil(() => request.IsDone);
+        yield return new WaitSeconds(0.5f);
+        if (attempt > LastListAttempt)
+        {
+            loading_bar_text!.Text = LocalizationManager.Localize("error.server.unreachable");
+            ShowErrorDetails(request);
+            yield break;
+        }
+        if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError)
+        {
+            loading_bar_text!.Text = LocalizationManager.Localize("error.download.required-data");
+            yield return new WaitSeconds(3f);
+            loading_bar_text.Text = LocalizationManager.Localize("error.retrying.2secs");
+            yield return new WaitSeconds(2f);
+            ShowErrorDetails(request);
+            StartRoutine(DownloadData(attempt + 1));
+            yield break;
+        }
+        ShowLoadingTip("(1) ");
+        loading_bar.FillAmount = 0.3f;
+        yield return new WaitSeconds(0.5f);
+        if (ParseWorldList(request.Text) is not { } list) yield break;
+        RemoteData_list = list;
+        if (!list[0].global_login_allowed)
+        {
+            loading_bar_text!.Text = LocalizationManager.Localize("error.loginserver.down");
+            loading_bar.FillAmount = 0f;
+            yield break;
+        }
+        loading_bar.FillAmount = 0.6f;
+        HandTitlesToCatalogue(list[0].titles_data);
+        if (list[0].localization != VersionText(StoredOrCurrentTableVersion()))
+            yield return UpdateTranslations();
+        SettleTableVersion();
+        loading_bar.FillAmount = 1f;
+        loading_section?.SetActive(false);
+        ShowDesktopLogin();
+        populateWorlds();
+    }
+
+    /// <summary>The list of records, or none when the document's root is not such a list.</summary>
+    public static List<RemoteData>? LoadDataFromXML(string xml) => XmlRecords.ReadList<RemoteData>(xml);
+
+    /// <summary>Gives the title catalogue its text; the titles catalogue's part of the controller provides it.</summary>
+    partial void HandTitlesToCatalogue(string titles);
+
+    /// <summary>Fills the world list; the world choice's part of the controller provides it.</summary>
+    partial void populateWorlds();
+
+    // Without a parsed list the client must not go on to the login panel; the loading panel stays.
+    List<RemoteData>? ParseWorldList(string body)
+    {
+        try
+        {
+            var list = LoadDataFromXML(body);
+            if (list is { Count: > 0 }) return list;
+            Log.Error("The world and server list holds no record");
+        }
+        catch (XmlRecordException e)
+        {
+            Log.Error("The world and server list does not parse: " + e.Message);
+        }
+        return null;
+    }
+
+    IEnumerator UpdateTranslations()
+    {
+        loading_bar_text!.Text = "(2) " + LocalizationManager.Localize("ui.downloading.translations");
+        var sync = LocalizationSync!;
+        sync.StopAllRoutines();
+        yield return sync.StartRoutine(sync.download_locals(false, "", LocalsURL));
+        if (sync.download_status == LocalizationSync.Downloaded)
+        {
+            LocalizationManager.Read(false);
+            yield return new WaitSeconds(0.5f);
+            loading_bar!.FillAmount = 0.8f;
+            yield break;
+        }
+        LocalizationManager.Read(true);
+        loading_bar_text.Text = LocalizationManager.Localize("error.download.latest-translations");
+        loading_bar!.FillAmount = 1f;
+        yield return new WaitSeconds(0.5f);
+    }
+
+    float StoredOrCurrentTableVersion() =>
+        Runtime.Settings.HasKey(StoredTableVersion) ? Runtime.Settings.GetFloat(StoredTableVersion) : LocalizationManager.TableVersion();
+
+    /// <summary>The shortest text that reads back as the same 32-bit float, with a point: 3 gives "3", 12.5 gives "12.5".</summary>
+    public static string VersionText(float version) => version.ToString(CultureInfo.InvariantCulture);
+
+    void SettleTableVersion()
+    {
+        var version = LocalizationManager.TableVersion();
+        Runtime.Settings.SetFloat(StoredTableVersion, version);
+        ServerManager!.localization_version_in_use = version;
+    }
+
+    void ShowDesktopLogin()
+    {
+        login_section?.SetActive(true);
+        login_google_panel?.SetActive(false);
+        login_google_switch?.SetActive(false);
+    }
+
+    void ShowErrorDetails(WebRequest request) =>
+        Loading_News!.Text = string.Format(CultureInfo.InvariantCulture, "More info about this error:{0} \n response:{1} \n {2}",
+            request.Result, request.StatusCode, Loading_News.Text);
+}

@@ -1,0 +1,60 @@
+using Engine;
+using Engine.Platform.Http;
+
+namespace Client;
+
+public sealed partial class ObjectHelper
+{
+    /// <summary>Build index of the scene that start-up loads beside the start scene.</summary>
+    public const int CompanionSceneIndex = 18;
+
+    IEnumerable<(string, Action)> StartSteps() =>
+    [
+        ("build label", () => UI_client_build!.Text = ServerManager!.client_build_version),
+        ("localization_start_checks", localization_start_checks),
+        ("network manager", FindNetworkManager),
+        ("version label", () => Loading_version!.Text = ServerManager!.client_for_game_version),
+        ("world and server list download", () => StartRoutine(DownloadData(0))),
+        ("enchant texts", arm_enchant_descriptions),
+        ("remembered login", () => rememberMe()),
+        ("fade in", () => UI_fadingBlack!.Trigger("FadeToTransparent")),
+        ("crafting list", PrepareCraftingList),
+        ("game-services sign-in", ConfigureGameServices),
+        ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(() => AnalyticsReady())),
+        ("in-app review", () => InAppReview!.CreateManager()),
+        ("scene 18", () => Runtime.Scenes.LoadAdditive(CompanionSceneIndex)),
+    ];
+
+    /// <summary>Restores the remembered login; the login panel's part of the controller provides it.</summary>
+    partial void rememberMe();
+
+    /// <summary>Registers the push handlers once the service is ready; the analytics part of the controller provides it.</summary>
+    partial void AnalyticsReady();
+
+    public void localization_start_checks()
+    {
+        var stored = Runtime.Settings.GetFloat(StoredTableVersion, 0f);
+        var inUse = ServerManager!.localization_version_in_use;
+        if (stored <= inUse) return;
+        Log.Error($"Latest version: {stored} in use:{inUse} URL: {UrlRedaction.WithoutQuery(LocalsURL)}");
+        LocalizationManager.Read(false);
+    }
+
+    void FindNetworkManager()
+    {
+        var holder = Runtime.Scenes.Find("NetworkManager") ?? throw new InvalidOperationException("No object named NetworkManager");
+        _ServerNetworkManager = holder.GetComponent<Net.NetSession>();
+    }
+
+    void PrepareCraftingList()
+    {
+        show_recipes_in_UI(0);
+        crafting_req_name!.SceneObject.Parent!.Parent!.SetActive(false);
+    }
+
+    void ConfigureGameServices()
+    {
+        GameServices!.Configure(requestEmail: true, requestServerAuthCode: true, forceRefresh: false, requestIdToken: true);
+        GameServices.Activate();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Client;
+
+public sealed partial class ObjectHelper
+{
+    public void agree_t_and_c()
+    {
+        if (t_and_c_Privacy_policy_toggle?.IsOn != true)
+        {
+            NotificationHandler?.UpdateWarnings(LocalizationManager.Localize("ui.tandc.agreefirst"));
+            return;
+        }
+        Runtime.Settings.SetString("t_and_c", "agreed");
+        Runtime.Settings.Save();
+        T_and_C_panel?.SetActive(false);
+    }
+}

@@ -1,0 +1,32 @@
+namespace Client.Tests.Shell;
+
+public sealed class EndpointSettingsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ostrel-endpoints").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_file_is_overridden_by_the_environment_and_the_environment_by_the_option()
+    {
+        File.WriteAllText(Path.Combine(folder, EndpointSettings.FileName),
+            """{ "ConnectTo": "publicdev", "DataIP": "http://file", "LoginIP": "http://login", "IRCIP": "irc.file", "Other": "x" }""");
+        var environment = new Dictionary<string, string> { ["OSTREL_DataIP"] = "http://env", ["OSTREL_publicdev_DataIP"] = "http://dev", ["OSTREL_IRCIP"] = "irc.env" };
+
+        var settings = EndpointSettings.Load(folder, environment.GetValueOrDefault, ["--endpoint", "IRCIP=irc.option"], null);
+
+        Assert.Equal(ObjectHelper.connection_type.publicdev, settings.ConnectTo);
+        Assert.Equal(("http://env", "http://login", "irc.option", "http://dev", ""),
+            (settings["DataIP"], settings["LoginIP"], settings["IRCIP"], settings["publicdev.DataIP"], settings["Other"]));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("""{ "ConnectTo": 3 }""")]
+    public void A_broken_file_leaves_empty_addresses_and_the_live_mode(string text)
+    {
+        File.WriteAllText(Path.Combine(folder, EndpointSettings.FileName), text);
+        var settings = EndpointSettings.Load(folder, _ => null, [], null);
+        Assert.Equal((ObjectHelper.connection_type.Live, ""), (settings.ConnectTo, settings["DataIP"]));
+    }
+}

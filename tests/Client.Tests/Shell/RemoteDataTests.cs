@@ -1,0 +1,119 @@
+using System.Net;
+
+namespace Client.Tests.Shell;
+
+[Collection(nameof(LocalizationCollection))]
+public sealed class RemoteDataTests
+{
+    private const string Downloaded = "key,English,Spanish\ngeneric.localization.version,3,3\nui.tandc.title,Rules,Reglas\n";
+
+    private static string WorldList(string localization, bool loginAllowed = true) =>
+        "<?xml version=\"1.0\"?><ArrayOfRemoteData><RemoteData>" +
+        $"<global_login_allowed>{(loginAllowed ? "true" : "false")}</global_login_allowed><titles_data>1|A</titles_data>" +
+        "<all_worlds><Worlds><title>Aurora</title><version_needed>0.1.0</version_needed><servers><Servers><name>A1</name>" +
+        $"<IP>127.0.0.1</IP><port>31469</port></Servers></servers></Worlds></all_worlds><localization>{localization}</localization>" +
+        "</RemoteData></ArrayOfRemoteData>";
+
+    [Theory]
+    [InlineData("<b>Ostrel Online News</b> servers up", "<b>Ostrel Online News</b> servers up")]
+    [InlineData("", "The news could not be loaded.")]
+    public void The_news_shows_a_marked_reply_verbatim_and_otherwise_the_error_text(string body, string shown)
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/news.php", body));
+        Assert.True(start.StepUntil(() => start.Helper.Loading_News!.Text.Length > 0));
+        Assert.Equal(shown, start.Helper.Loading_News!.Text);
+    }
+
+    [Fact]
+    public void A_failing_news_request_is_retried_every_two_seconds()
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError));
+        Assert.True(start.StepUntil(() => start.Web.Count("/news.php") >= 3));
+        Assert.Equal("", start.Helper.Loading_News!.Text);
+    }
+
+    [Fact]
+    public void A_failing_list_is_tried_four_times_then_a_fifth_request_reports_the_server_unreachable()
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/download.php", "", HttpStatusCode.ServiceUnavailable));
+        var bar = start.Helper.loading_bar_text!;
+        Assert.True(start.StepUntil(() => bar.Text == "The server cannot be reached. Please try again later."));
+        start.Host.Advance(10f);
+        Assert.Equal(5, start.Web.Count("/download.php"));
+        Assert.Equal(5, CountOf(start.Helper.Loading_News!.Text, "More info about this error:ProtocolError \n response:503"));
+        Assert.Contains("More info about this error:ProtocolError", start.Helper.Loading_News.Text);
+    }
+
+    [Fact]
+    public void A_list_naming_the_tables_in_use_settles_their_version_without_a_download()
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/download.php", WorldList("1")));
+        var helper = start.Helper;
+        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Assert.Equal(1f, helper.loading_bar!.FillAmount);
+        Assert.Equal("Aurora", helper.RemoteData_list[0].all_worlds[0].title);
+        Assert.Equal("31469", helper.RemoteData_list[0].all_worlds[0].servers[0].port);
+        Assert.Equal(0, start.Web.Count("/translations.csv"));
+        Assert.Equal(1f, start.Runtime.Settings.GetFloat(ObjectHelper.StoredTableVersion));
+    }
+
+    [Fact]
+    public void A_list_naming_other_tables_downloads_them_reads_them_and_stores_their_version()
+    {
+        using var start = new StartSceneHost(web: web =>
+        {
+            web.Answer("/download.php", WorldList("3"));
+            web.Answer("/translations.csv", Downloaded);
+        });
+        var helper = start.Helper;
+        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Assert.Equal(LocalizationSync.Downloaded, helper.LocalizationSync!.download_status);
+        Assert.Equal("Rules", LocalizationManager.Localize("ui.tandc.title"));
+        Assert.Equal(3f, helper.ServerManager!.localization_version_in_use);
+        Assert.Equal(3f, start.Runtime.Settings.GetFloat(ObjectHelper.StoredTableVersion));
+
+        start.Restart();
+        Assert.Equal("Rules", LocalizationManager.Localize("ui.tandc.title"));
+    }
+
+    [Fact]
+    public void A_failed_table_download_falls_back_to_the_built_in_tables_and_their_version()
+    {
+        using var start = new StartSceneHost(web: web =>
+        {
+            web.Answer("/download.php", WorldList("3"));
+            web.Answer("/translations.csv", "", HttpStatusCode.NotFound);
+        });
+        var helper = start.Helper;
+        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Assert.Equal(LocalizationSync.Failed, helper.LocalizationSync!.download_status);
+        Assert.Equal("Could not download the latest translations.", helper.loading_bar_text!.Text);
+        Assert.Equal(1f, start.Runtime.Settings.GetFloat(ObjectHelper.StoredTableVersion));
+    }
+
+    [Theory]
+    [InlineData(false, "<ArrayOfRemoteData><RemoteData><global_login_allowed>false</global_login_allowed><all_worlds /></RemoteData></ArrayOfRemoteData>")]
+    [InlineData(true, "<ArrayOfRemoteData></ArrayOfRemoteData>")]
+    [InlineData(true, "<ArrayOfRemoteData><RemoteData>")]
+    public void Closed_logins_or_an_unusable_list_keep_the_loading_panel(bool silent, string body)
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/download.php", body));
+        var helper = start.Helper;
+        Assert.True(start.StepUntil(() => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list")));
+        start.Host.Advance(2f);
+        Assert.True(helper.loading_section!.ActiveSelf);
+        if (silent) Assert.True(start.Logged("world and server list"));
+        else Assert.Equal(("The login server is down for maintenance.", 0f), (helper.loading_bar_text!.Text, helper.loading_bar!.FillAmount));
+    }
+
+    [Theory]
+    [InlineData(3f, "3")]
+    [InlineData(12.5f, "12.5")]
+    [InlineData(12f, "12")]
+    public void Versions_are_compared_as_their_shortest_invariant_text(float version, string text)
+    {
+        Assert.Equal(text, ObjectHelper.VersionText(version));
+    }
+
+    private static int CountOf(string text, string part) => text.Split(part).Length - 1;
+}

@@ -1,0 +1,71 @@
+using Client.Scenes;
+using Engine;
+
+namespace Client.Tests.Shell;
+
+/// <summary>The real start scene on a headless host, its web services answered by <see cref="FakeWeb"/>.</summary>
+public sealed class StartSceneHost : IDisposable
+{
+    public const string DataIP = "http://data.test";
+    public const string LocalsURL = "http://data.test/translations.csv";
+
+    public HeadlessHost Host { get; } = new();
+    public FakeWeb Web { get; } = new();
+    private readonly Action<ObjectHelper>? configure;
+
+    public StartSceneHost(Action<Settings>? settings = null, Action<ObjectHelper>? configure = null, Action<FakeWeb>? web = null)
+    {
+        this.configure = configure;
+        web?.Invoke(Web);
+        LocalizationManager.Dictionary.Clear();
+        LocalizationManager.Language = "English";
+        settings?.Invoke(Host.Runtime.Settings);
+        Host.Runtime.Scenes.Register(new SceneDefinition(StartScene.Name, 0, Build));
+        Host.Runtime.Scenes.Register(Scene18.Definition);
+        Restart();
+    }
+
+    public Runtime Runtime => Host.Runtime;
+    public ObjectHelper Helper => Runtime.Scenes.Find("ObjectHelper")!.GetComponent<ObjectHelper>()!;
+
+    /// <summary>Loads the start scene by index, as a restart does, and lets it wake and start.</summary>
+    public void Restart()
+    {
+        Runtime.Scenes.Load(0);
+        Host.StepFrames(5);
+    }
+
+    /// <summary>Steps frames until the condition holds, giving the web requests real time to complete.</summary>
+    public bool StepUntil(Func<bool> condition, float frame = 1f / 60f)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Host.StepFrame(frame);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    public bool Logged(string fragment) => Host.LogLines.Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Web.Dispose();
+        LocalizationManager.Dictionary.Clear();
+        LocalizationManager.Language = "English";
+    }
+
+    private void Build(Scene scene)
+    {
+        StartScene.Build(scene);
+        var helper = scene.Find("ObjectHelper")!.GetComponent<ObjectHelper>()!;
+        StartScene.UseEndpoints(helper, new EndpointSettings()
+            .With("DataIP", DataIP).With("LocalsURL", LocalsURL)
+            .With("Localhost.DataIP", "http://localhost.test").With("publicdev.DataIP", "http://dev.test"));
+        helper.Web!.Handler = Web;
+        configure?.Invoke(helper);
+    }
+}
