@@ -140,10 +140,11 @@ public abstract class Component
 
     internal void MarkDestroyed()
     {
-        StopAllRoutines();
         Disable();
         if (Woken) Runtime.Invoke(this, static c => c.OnDestroyed(), nameof(OnDestroyed));
         IsDestroyed = true;
+        // Last, so that routines the two callbacks start end too.
+        StopAllRoutines();
     }
 
     public static bool operator ==(Component? a, Component? b) => ReferenceEquals(Alive(a), Alive(b));

@@ -11,8 +11,8 @@ public sealed class TextEditState
         set
         {
             text = Limit(value ?? "");
-            Caret = Math.Min(Caret, text.Length);
-            Anchor = Math.Min(Anchor, text.Length);
+            Caret = Over(Math.Min(Caret, text.Length), +1);
+            Anchor = Over(Math.Min(Anchor, text.Length), +1);
         }
     }
 
@@ -29,14 +29,14 @@ public sealed class TextEditState
 
     public void MoveTo(int position, bool extend = false)
     {
-        Caret = Math.Clamp(position, 0, text.Length);
+        Caret = Over(Math.Clamp(position, 0, text.Length), +1);
         if (!extend) Anchor = Caret;
     }
 
     public void Move(int delta, bool extend = false)
     {
         if (!extend && HasSelection) MoveTo(delta < 0 ? SelectionStart : SelectionStart + SelectionLength);
-        else MoveTo(Caret + delta, extend);
+        else MoveTo(Over(Caret + delta, Math.Sign(delta)), extend);
     }
 
     public void SelectAll()
@@ -50,20 +50,20 @@ public sealed class TextEditState
     {
         var clean = new string(typed.Where(c => !char.IsControl(c)).ToArray());
         DeleteSelection();
-        if (CharacterLimit > 0) clean = clean[..Math.Min(clean.Length, Math.Max(0, CharacterLimit - text.Length))];
+        if (CharacterLimit > 0) clean = Cut(clean, CharacterLimit - text.Length);
         text = text.Insert(Caret, clean);
         MoveTo(Caret + clean.Length);
     }
 
     public void Backspace()
     {
-        if (!HasSelection && Caret > 0) Anchor = Caret - 1;
+        if (!HasSelection && Caret > 0) Anchor = Over(Caret - 1, -1);
         DeleteSelection();
     }
 
     public void Delete()
     {
-        if (!HasSelection && Caret < text.Length) Anchor = Caret + 1;
+        if (!HasSelection && Caret < text.Length) Anchor = Over(Caret + 1, +1);
         DeleteSelection();
     }
 
@@ -75,5 +75,18 @@ public sealed class TextEditState
         MoveTo(start);
     }
 
-    string Limit(string value) => CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;
+    string Limit(string value) => CharacterLimit > 0 ? Cut(value, CharacterLimit) : value;
+
+    /// <summary>A position between the halves of a surrogate pair steps past the pair in the direction.</summary>
+    int Over(int position, int direction) =>
+        position > 0 && position < text.Length && char.IsLowSurrogate(text[position]) && char.IsHighSurrogate(text[position - 1])
+            ? position + direction
+            : position;
+
+    static string Cut(string value, int length)
+    {
+        length = Math.Clamp(length, 0, value.Length);
+        if (length > 0 && length < value.Length && char.IsHighSurrogate(value[length - 1])) length--;
+        return value[..length];
+    }
 }

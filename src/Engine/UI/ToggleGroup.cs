@@ -6,8 +6,8 @@ public sealed class ToggleGroup : Component
     List<Toggle> toggles = [];
 
     public bool AllowNoneOn { get; set; }
-    public IReadOnlyList<Toggle> Toggles => toggles;
-    public Toggle? ActiveToggle => toggles.FirstOrDefault(t => t.IsOn);
+    public IReadOnlyList<Toggle> Toggles => Members();
+    public Toggle? ActiveToggle => Members().FirstOrDefault(t => t.IsOn);
 
     internal void Join(Toggle t)
     {
@@ -20,11 +20,18 @@ public sealed class ToggleGroup : Component
     // Cloned toggles join their group when they wake.
     protected internal override void CloneInto(Component copy, CloneContext context) => ((ToggleGroup)copy).toggles = [];
 
-    internal bool OnlyOneOn(Toggle t) => t.IsOn && toggles.All(o => o == t || !o.IsOn);
+    internal bool OnlyOneOn(Toggle t) => t.IsOn && Members().All(o => o == t || !o.IsOn);
 
     internal void TurnOthersOff(Toggle on, bool notify)
     {
-        foreach (var t in toggles.ToArray())
+        foreach (var t in Members().ToArray())
             if (t != on && t.IsOn) t.SetOffByGroup(notify);
+    }
+
+    // Destroyed toggles drop out here, so they neither count as on nor get change calls.
+    List<Toggle> Members()
+    {
+        toggles.RemoveAll(t => t.IsDestroyed);
+        return toggles;
     }
 }

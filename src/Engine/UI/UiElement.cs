@@ -50,9 +50,15 @@ public sealed class UiElement : Component
         var parentElement = ParentElement;
         if (parentElement == null) return;
         var target = parentElement.Space.Unmap(screen);
-        Anchoring = Anchoring.Reaching(parentElement.LocalRect, target);
+        // The own scale is applied about the pivot after placing, so the placed rectangle is the target unscaled.
+        var pivotAt = target.PointAt(Pivot);
+        var scale = Transform.LocalScale;
+        var size = new Vector2(Unscale(target.Width, scale.X), Unscale(target.Height, scale.Y));
+        Anchoring = Anchoring.Reaching(parentElement.LocalRect, new Rect(pivotAt - size * Pivot, size));
         ui.Layout();
     }
+
+    static float Unscale(float length, float scale) => scale == 0 ? length : length / scale;
 
     public bool Contains(Vector2 screenPoint) => Rect.Contains(screenPoint) && Clip.Contains(screenPoint);
 }

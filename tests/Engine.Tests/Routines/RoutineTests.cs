@@ -195,6 +195,26 @@ public class RoutineTests
         NoErrors(engine);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_started_while_its_object_is_being_destroyed_never_resumes(bool fromOnDestroyed)
+    {
+        using var engine = new EngineFixture();
+        var recorder = engine.Add<Recorder>("R");
+        Routine? routine = null;
+        Action<Recorder> start = r => routine = r.StartRoutine(Steps([null, null]));
+        if (fromOnDestroyed) recorder.OnDestroyedDo = start;
+        else recorder.OnDisabledDo = start;
+
+        SceneObject.Destroy(recorder.SceneObject);
+        engine.Host.StepFrames(3);
+
+        Assert.True(routine?.IsDone);
+        Assert.DoesNotContain("step 1", log);
+        Assert.Equal(0, engine.Runtime.RunningRoutines);
+    }
+
     [Fact]
     public void Disabling_the_component_leaves_its_routines_running()
     {

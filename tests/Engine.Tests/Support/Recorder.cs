@@ -9,6 +9,8 @@ public class Recorder : Component
     public string Label { get; set; } = "";
     public Action<Recorder>? OnWakeDo { get; set; }
     public Action<Recorder>? OnUpdateDo { get; set; }
+    public Action<Recorder>? OnDisabledDo { get; set; }
+    public Action<Recorder>? OnDestroyedDo { get; set; }
 
     string Tag => Label.Length > 0 ? Label : SceneObject.Name;
 
@@ -33,6 +35,15 @@ public class Recorder : Component
         OnUpdateDo?.Invoke(this);
     }
 
-    public override void OnDisabled() => Journal.Add($"{Tag}:Disabled");
-    public override void OnDestroyed() => Journal.Add($"{Tag}:Destroyed");
+    public override void OnDisabled()
+    {
+        Journal.Add($"{Tag}:Disabled");
+        OnDisabledDo?.Invoke(this);
+    }
+
+    public override void OnDestroyed()
+    {
+        Journal.Add($"{Tag}:Destroyed");
+        OnDestroyedDo?.Invoke(this);
+    }
 }

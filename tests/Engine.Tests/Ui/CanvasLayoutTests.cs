@@ -33,13 +33,18 @@ public class CanvasLayoutTests
         Assert.Equal(new Rect(90, 40, 10, 10), child.Element.Rect);
     }
 
-    [Fact]
-    public void Reparenting_keeps_the_screen_position()
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 1f)]
+    [InlineData(0.5f, 1.5f)]
+    public void Reparenting_keeps_the_screen_position(float tipScale, float newParentScale)
     {
         using var f = new UiFixture();
         var a = f.Canvas.Child("A").Place(new Vector2(0.25f, 0.5f), new Vector2(300, 300));
         var b = f.Canvas.Child("B").Place(new Vector2(0.75f, 0.5f), new Vector2(200, 200)).Stretch(new Padding(700, 100, 50, 100));
-        var tip = a.Child("Tip").Place(Vector2.One, new Vector2(40, 20), new Vector2(-5, -5), Vector2.One);
+        var tip = a.Child("Tip").Place(Vector2.One, new Vector2(40, 20), new Vector2(-5, -5), new Vector2(0.25f, 1));
+        tip.Object.Transform.LocalScale = new Vector2(tipScale);
+        b.Object.Transform.LocalScale = new Vector2(newParentScale);
         f.Step();
         var before = tip.Element.Rect;
 

@@ -104,6 +104,26 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_destroyed_toggle_leaves_its_group()
+    {
+        using var f = new UiFixture();
+        var group = f.Canvas.Child("Tabs").Add<ToggleGroup>().Get<ToggleGroup>();
+        var old = f.Canvas.Toggle("Old", "Old", new Vector2(100, 30), on: true, group: group).Get<Toggle>();
+        var fresh = f.Canvas.Toggle("New", "New", new Vector2(100, 30), group: group).Get<Toggle>();
+        var changes = new List<bool>();
+        old.Changed.Add(changes.Add);
+        f.Step();
+
+        SceneObject.Destroy(old.SceneObject);
+        f.Step();
+        Assert.Null(group.ActiveToggle);
+        fresh.Set(true);
+
+        Assert.Equal([fresh], group.Toggles);
+        Assert.Empty(changes);
+    }
+
+    [Fact]
     public void Slider_follows_press_and_drag_and_clamps()
     {
         using var f = new UiFixture();

@@ -48,4 +48,38 @@ public class TextEditStateTests
         e.Move(+1);
         Assert.Equal((3, false), (e.Caret, e.HasSelection));
     }
+
+    [Fact]
+    public void Edits_never_split_a_surrogate_pair()
+    {
+        const string face = "\U0001F600";
+        var e = new TextEditState { Text = "a" + face + "b" };
+        e.MoveTo(3);
+        e.Backspace();
+        Assert.Equal(("ab", 1), (e.Text, e.Caret));
+        e.Text = "a" + face + "b";
+        e.MoveTo(1);
+        e.Delete();
+        Assert.Equal("ab", e.Text);
+        e.Text = "a" + face;
+        e.MoveTo(0);
+        e.Move(+1);
+        e.Move(+1, extend: true);
+        Assert.Equal(face, e.SelectedText);
+        e.Move(-1);
+        e.Move(-1);
+        Assert.Equal(0, e.Caret);
+        e.MoveTo(2);
+        Assert.Equal(3, e.Caret);
+        e.CharacterLimit = 2;
+        e.Text = "a" + face;
+        Assert.Equal("a", e.Text);
+        e.Insert(face);
+        Assert.Equal("a", e.Text);
+        e.CharacterLimit = 0;
+        e.MoveTo(1);
+        e.Text = face;
+        e.Backspace();
+        Assert.Equal("", e.Text);
+    }
 }
