@@ -9,7 +9,7 @@ public static class ConfirmDialog
     public static void Build(UiNode ui)
     {
         var panel = ui.Child("gen_confirm_panel").Stretch().Image(colour: new Color(0, 0, 0, 160));
-        var dialog = panel.Framed("Dialog", 390, 250, 500, 220);
+        var dialog = WorldListPanel.Opaque(panel.Framed("Dialog", 390, 250, 500, 220));
         dialog.Words("gen_confirm_text", 30, 28, 440, 100, 19, UiBuilder.Ink, TextAlign.Center);
         Choice(dialog, "gen_confirm_action_a", 50);
         Choice(dialog, "gen_confirm_action_b", 270);

@@ -15,12 +15,12 @@ public static class WorldListPanel
     public static void Build(UiNode ui, ObjectHelper helper)
     {
         var network = ui.Child("NetworkPanel").Stretch().Group(1, blocksPointer: false);
-        var list = network.Framed("Server_list", 240, 196, Width, 496);
+        var list = Opaque(network.Framed("Server_list", 240, 196, Width, 480));
         list.Words("server_selection_title", 0, 18, Width, 36, 28, UiBuilder.Gold, TextAlign.Center);
         list.Button("login_back_to_world_selection", "ui.servers.back", 24, 20, 120, 32, helper.populateWorlds)
             .Object.Find("ui.servers.back")!.GetComponent<Label>()!.Size = 16;
         list.Fill("Rule", 24, 64, ListWidth, 1, UiBuilder.Edge);
-        list.ScrollView("Server_list_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(ListWidth, 408), new Vector2(24, 74), Vector2.Zero),
+        list.ScrollView("Server_list_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(ListWidth, 392), new Vector2(24, 74), Vector2.Zero),
             out var content, spacing: 6);
         list.Object.Find("Server_list_scroll")!.GetComponent<Image>()!.Colour = new Color(0, 0, 0, 0);
         content.Object.Name = "login_worlds_servers_bag";
@@ -29,6 +29,13 @@ public static class WorldListPanel
         HeaderRow(templates);
         ServerTab(templates);
         list.Active(false);
+    }
+
+    /// <summary>A framed panel that hides what lies beneath it.</summary>
+    public static UiNode Opaque(UiNode framed)
+    {
+        framed.Object.Find("Face")!.GetComponent<Image>()!.Colour = UiBuilder.Panel.WithAlpha(1f);
+        return framed;
     }
 
     static void WorldTab(UiNode templates)

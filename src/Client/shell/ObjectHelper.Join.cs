@@ -36,6 +36,8 @@ public sealed partial class ObjectHelper
         NetworkManager!.JoinGame(server.IP, port);
         Loading_Process!.Text = LocalizationManager.Localize("ui.server.connecting.success");
         Loading_LoadingBlock!.SetActive(true);
+        // Above the fade cover, so the connect and disconnect notices stay readable on the black screen.
+        Loading_LoadingBlock.SiblingIndex = Loading_LoadingBlock.Parent!.Children.Count - 1;
         Loading_news_section!.SetActive(false);
         UI_fadingBlack!.Trigger("FadeToBlack");
     }

@@ -11,6 +11,8 @@ public sealed partial class ObjectHelper
     /// <summary>Looks at a server's echo after 0, 0.5 and 1 s; at 1.5 s it counts as offline.</summary>
     public const float PingLookInterval = 0.5f;
     const int PingLooks = 3;
+    static readonly Color Online = new(120, 200, 110);
+    static readonly Color Offline = new(220, 90, 80);
 
     [SceneRef] public SceneObject? login_worlds_servers_bag;
     [SceneRef] public Label? server_selection_title;
@@ -74,18 +76,20 @@ public sealed partial class ObjectHelper
         {
             if (answer() is { } ms)
             {
-                ShowLatency(server_tab, "ui.online.success", ms.ToString(CultureInfo.InvariantCulture) + "ms");
+                ShowLatency(server_tab, "ui.online.success", ms.ToString(CultureInfo.InvariantCulture) + "ms", Online);
                 yield break;
             }
             yield return new WaitSeconds(PingLookInterval);
         }
-        ShowLatency(server_tab, "ui.offline.important", "-");
+        ShowLatency(server_tab, "ui.offline.important", "-", Offline);
     }
 
-    static void ShowLatency(SceneObject tab, string statusKey, string latency)
+    static void ShowLatency(SceneObject tab, string statusKey, string latency, Color colour)
     {
         if (tab == null) return;
-        Text(tab, "status").Text = LocalizationManager.Localize(statusKey);
+        var status = Text(tab, "status");
+        status.Text = LocalizationManager.Localize(statusKey);
+        status.Colour = colour;
         Text(tab, "latency").Text = latency;
     }
 

@@ -60,6 +60,7 @@ public sealed class JoinTests
         Assert.Empty(worlds.Tabs());
         Assert.Equal("Connecting to the game server...", helper.Loading_Process!.Text);
         Assert.True(helper.Loading_LoadingBlock!.ActiveSelf);
+        Assert.True(helper.Loading_LoadingBlock.SiblingIndex > helper.UI_fadingBlack!.SceneObject.SiblingIndex);
         Assert.False(helper.Loading_news_section!.ActiveSelf);
     }
 
