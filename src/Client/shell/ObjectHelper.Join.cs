@@ -27,7 +27,7 @@ public sealed partial class ObjectHelper
         if (!TryParsePort(server.port, out var port))
         {
             Log.Error($"Server '{server.name}' has a port that is not a port number: '{server.port}'");
-            Text(tab, "status").Text = LocalizationManager.Localize("error.server.badport");
+            TabLabel(tab, "status").Text = LocalizationManager.Localize("error.server.badport");
             return;
         }
         login_section?.SetActive(false);

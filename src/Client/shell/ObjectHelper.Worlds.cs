@@ -37,7 +37,7 @@ public sealed partial class ObjectHelper
             SetText(tab, "title", world.title);
             SetText(tab, "description", world.description);
             SetText(tab, "rates", world.rates);
-            Text(tab, "servers").Text = world.servers.Count.ToString(CultureInfo.InvariantCulture) + " servers";
+            TabLabel(tab, "servers").Text = world.servers.Count.ToString(CultureInfo.InvariantCulture) + " servers";
             SetText(tab, "ends_on", world.ends_on);
             SetText(tab, "version_needed", world.version_needed);
             OnlyAction(tab, () =>
@@ -87,10 +87,10 @@ public sealed partial class ObjectHelper
     static void ShowLatency(SceneObject tab, string statusKey, string latency, Color colour)
     {
         if (tab == null) return;
-        var status = Text(tab, "status");
+        var status = TabLabel(tab, "status");
         status.Text = LocalizationManager.Localize(statusKey);
         status.Colour = colour;
-        Text(tab, "latency").Text = latency;
+        TabLabel(tab, "latency").Text = latency;
     }
 
     Func<int?> EchoProbe(string host)
@@ -107,11 +107,11 @@ public sealed partial class ObjectHelper
         return tab;
     }
 
-    static Label Text(SceneObject tab, string name) =>
+    static Label TabLabel(SceneObject tab, string name) =>
         tab.Find(name)?.GetComponent<Label>() ?? throw new InvalidOperationException($"The tab '{tab.Name}' has no label '{name}'");
 
     // World and server texts come from the data service and are shown as written.
-    static void SetText(SceneObject tab, string name, string text) => Text(tab, name).Text = PlainText.Literal(text);
+    static void SetText(SceneObject tab, string name, string text) => TabLabel(tab, name).Text = PlainText.Literal(text);
 
     static void OnlyAction(SceneObject tab, Action action)
     {

@@ -87,8 +87,8 @@ public sealed class JoinTests
     public void Joining_the_game_server_shows_the_connection_and_its_loss_restarts_the_client(string transport)
     {
         using var server = StandInGameServer.Start();
-        using var relay = new JoinRelay(server.Port);
-        var port = transport == "tcp" ? relay.Port : server.Port;
+        using var relay = transport == "tcp" ? new JoinRelay(server.Port) : null;
+        var port = relay?.Port ?? server.Port;
         Assert.Equal(transport == "udp", port >= ServerNetworkManager.FirstUdpPort);
         using var worlds = new WorldSamples();
         var helper = worlds.Helper;
