@@ -12,6 +12,9 @@ public sealed class IRC_engine : Component
     public int serverPort;
     public string ircURL = "";
 
+    /// <summary>Set while the chat is connected and joined; the chat window sends only then.</summary>
+    public bool readyToChat;
+
     /// <summary>Injected lines in raw chat form, waiting for the next dispatch pass.</summary>
     public readonly Queue<string> injected = new();
 
@@ -22,4 +25,11 @@ public sealed class IRC_engine : Component
         injected.Enqueue(":" + sender + "!abc123 PRIVMSG #" + channel + " :" + text);
 
     public void inject_all_chats(string msg) => all_chats.Add(msg);
+
+    /// <summary>Closes the chat; without a chat connection there is nothing to send, so only the ready flag goes.</summary>
+    public void disconnectIRC(string disconnectMessage)
+    {
+        readyToChat = false;
+        Log.Info("Chat closed: " + disconnectMessage);
+    }
 }

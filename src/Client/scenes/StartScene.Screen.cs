@@ -13,6 +13,7 @@ public static partial class StartScene
         TitleBackdrop.Build(ui);
         LoadingOverlay.Build(ui);
         StartPanel.Build(ui);
+        JoinPanels.Build(ui, helper);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
         LanguageChoice.Build(ui, helper);

@@ -46,7 +46,7 @@ public static partial class StartScene
         scene.CreateObject("LocalizationSync").AddComponent<LocalizationSync>().Sheets = [new Sheet { Name = "main" }];
         scene.CreateObject("IRC").AddComponent<IRC_engine>();
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
-        scene.CreateObject("NetworkManager").AddComponent<Net.NetSession>();
+        scene.CreateObject("NetworkManager").AddComponent<ServerNetworkManager>();
         var platform = new DesktopPlatformServices(scene.Runtime.Log);
         (helper.GameServices, helper.AnalyticsPush, helper.InAppReview) = (platform, platform, platform);
         UseEndpoints(helper, EndpointSettings.ForThisProcess(scene.Runtime.Log));

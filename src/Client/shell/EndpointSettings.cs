@@ -18,7 +18,7 @@ public sealed class EndpointSettings
     [
         "ConnectTo", "DataIP", "LoginIP", "IRCIP", "LocalsURL", "ServerIP",
         "Localhost.DataIP", "Localhost.LoginIP", "publicdev.DataIP", "publicdev.LoginIP",
-        "BetaDataURL", "BetaLocalsURL",
+        "BetaDataURL", "BetaLocalsURL", "DownloadSite",
     ];
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);

@@ -88,9 +88,6 @@ public sealed partial class ObjectHelper
     /// <summary>Gives the title catalogue its text; the titles catalogue's part of the controller provides it.</summary>
     partial void HandTitlesToCatalogue(string titles);
 
-    /// <summary>Fills the world list; the world choice's part of the controller provides it.</summary>
-    partial void populateWorlds();
-
     // Without a parsed list the client must not go on to the login panel; the loading panel stays.
     List<RemoteData>? ParseWorldList(string body)
     {
