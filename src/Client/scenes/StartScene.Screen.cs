@@ -13,6 +13,8 @@ public static partial class StartScene
         TitleBackdrop.Build(ui);
         LoadingOverlay.Build(ui);
         StartPanel.Build(ui);
+        LoginPanel.Build(ui, helper);
+        RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
         LanguageChoice.Build(ui, helper);
