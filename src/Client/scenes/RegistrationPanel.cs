@@ -10,17 +10,17 @@ public static class RegistrationPanel
     {
         var cover = ui.Child("RegisterAccount").Stretch().Image(colour: new Color(0, 0, 0, 150));
         var form = cover.Add<RegisterAccount>().Get<RegisterAccount>();
-        var dialog = cover.Framed("Dialog", 390, 96, 500, 560);
+        var dialog = cover.Framed("Dialog", 390, 118, 500, 484);
         dialog.Localized("ui.manualreg.title", 30, 20, 440, 36, 28, UiBuilder.Gold, TextAlign.Center);
         dialog.Fill("Rule", 30, 62, 440, 1, UiBuilder.Edge);
-        dialog.Field("Username", "ui.manualreg.username", 30, 74, 440).Get<TextField>().CharacterLimit = 64;
-        dialog.Field("Email", "ui.manualreg.email", 30, 138, 212).Get<TextField>().CharacterLimit = 128;
-        dialog.Field("ConfirmEmail", "ui.manualreg.email.confirm", 258, 138, 212).Get<TextField>().CharacterLimit = 128;
-        dialog.Field("Password", "ui.manualreg.password", 30, 202, 212, password: true).Get<TextField>().CharacterLimit = 128;
-        dialog.Field("ComfirmPassword", "ui.manualreg.password.confirm", 258, 202, 212, password: true).Get<TextField>().CharacterLimit = 128;
-        dialog.Button("regBtn", "ui.manualreg.button", 30, 282, 440, 46, form.doChecks);
-        dialog.Words("Reply", 30, 340, 440, 150, 16, UiBuilder.Ink, TextAlign.Center);
-        dialog.LinkButton("back_to_login_btn", "ui.manualreg.back", 150, 504, 200, () => cover.Object.SetActive(false));
+        dialog.Field("Username", "ui.manualreg.username", 30, 76, 440).Get<TextField>().CharacterLimit = 64;
+        dialog.Field("Email", "ui.manualreg.email", 30, 148, 212).Get<TextField>().CharacterLimit = 128;
+        dialog.Field("ConfirmEmail", "ui.manualreg.email.confirm", 258, 148, 212).Get<TextField>().CharacterLimit = 128;
+        dialog.Field("Password", "ui.manualreg.password", 30, 220, 212, password: true).Get<TextField>().CharacterLimit = 128;
+        dialog.Field("ComfirmPassword", "ui.manualreg.password.confirm", 258, 220, 212, password: true).Get<TextField>().CharacterLimit = 128;
+        dialog.Button("regBtn", "ui.manualreg.button", 30, 300, 440, 46, form.doChecks);
+        dialog.Words("Reply", 30, 356, 440, 62, 16, UiBuilder.Ink, TextAlign.Center);
+        dialog.LinkButton("back_to_login_btn", "ui.manualreg.back", 150, 428, 200, () => cover.Object.SetActive(false));
         cover.Active(false);
     }
 }
