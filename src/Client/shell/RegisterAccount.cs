@@ -47,7 +47,7 @@ public sealed class RegisterAccount : Component
             .Add("email", email).Add("user", username).Add("pass", password).Add("date", date);
         var sent = ObjectHelper.Web!.Http.GetText(address.ToString());
         yield return new WaitUntil(() => sent.IsDone);
-        if (sent.Result is WebResult.ConnectionError or WebResult.ProtocolError)
+        if (sent.Result != WebResult.Success)
         {
             Reply!.Text = LocalizationManager.Localize("error.manualreg.requestfailed");
             regBtn!.Interactable = true;
