@@ -15,8 +15,8 @@ public static class LoginPanel
         var server = section.Add<ServerLogin>().Get<ServerLogin>();
         section.Localized("ui.login.title", 24, 18, 252, 36, 28, UiBuilder.Gold, TextAlign.Center);
         section.Fill("Rule", 24, 60, 252, 1, UiBuilder.Edge);
-        section.Field("login_username_text", "ui.login.username", 24, 72, 252).Get<TextField>().CharacterLimit = 64;
-        section.Field("login_password_text", "ui.login.password", 24, 142, 252, password: true).Get<TextField>().CharacterLimit = 128;
+        section.Field("login_username_text", "ui.login.username", 24, 72, 252);
+        section.Field("login_password_text", "ui.login.password", 24, 142, 252, password: true);
         var remember = section.Toggle("login_save_credentials", "ui.login.remember", 24, 212, 252, 28).Get<Toggle>();
         remember.Set(true, notify: false);
         remember.Checkmark!.SetActive(true);

@@ -9,9 +9,8 @@ public sealed partial class ObjectHelper
 {
     public void G_login()
     {
-        login_google_loading_text!.Text = "";
         login_google_btn!.Interactable = false;
-        login_google_loading_text.Text = LocalizationManager.Localize("ui.login.glogin.wakeup");
+        login_google_loading_text!.Text = LocalizationManager.Localize("ui.login.glogin.wakeup");
         StartRoutine(SignIn());
     }
 
