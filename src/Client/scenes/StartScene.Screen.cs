@@ -14,6 +14,8 @@ public static partial class StartScene
         LoadingOverlay.Build(ui);
         StartPanel.Build(ui);
         JoinPanels.Build(ui, helper);
+        LoginPanel.Build(ui, helper);
+        RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
         LanguageChoice.Build(ui, helper);

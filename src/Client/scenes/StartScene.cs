@@ -39,6 +39,7 @@ public static partial class StartScene
         catalogues.AddComponent<rewardDatabaseComponent>();
         catalogues.AddComponent<skillDBComponent>();
         catalogues.AddComponent<Quests.QuestsCenterComponent>();
+        catalogues.AddComponent<TitlesDBComponent>();
         scene.CreateObject("Web").AddComponent<ShellWeb>();
         var helper = scene.CreateObject("ObjectHelper").AddComponent<ObjectHelper>();
         helper.AddComponent<Translations>();

@@ -6,7 +6,8 @@ namespace Client;
 /// <summary>
 /// The service addresses and the connection mode. Read from "endpoints.json" beside the program (a flat object of
 /// texts), then each key may be replaced by the environment variable "OSTREL_" + key (dots as underscores) and
-/// last by the option "--endpoint key=value". No address is built into the code.
+/// last by the option "--endpoint key=value". No address is built into the code, nor the registration signing
+/// key and salt that the account web service shares with the client.
 /// </summary>
 public sealed class EndpointSettings
 {
@@ -18,7 +19,7 @@ public sealed class EndpointSettings
     [
         "ConnectTo", "DataIP", "LoginIP", "IRCIP", "LocalsURL", "ServerIP",
         "Localhost.DataIP", "Localhost.LoginIP", "publicdev.DataIP", "publicdev.LoginIP",
-        "BetaDataURL", "BetaLocalsURL", "DownloadSite",
+        "BetaDataURL", "BetaLocalsURL", "DownloadSite", "RegistrationKey", "RegistrationSalt",
     ];
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Platform.Http;
 using Engine.Platform.Xml;
+using Engine.UI;
 
 namespace Client;
 
@@ -85,8 +86,18 @@ public sealed partial class ObjectHelper
     /// <summary>The list of records, or none when the document's root is not such a list.</summary>
     public static List<RemoteData>? LoadDataFromXML(string xml) => XmlRecords.ReadList<RemoteData>(xml);
 
-    /// <summary>Gives the title catalogue its text; the titles catalogue's part of the controller provides it.</summary>
-    partial void HandTitlesToCatalogue(string titles);
+    [SceneRef("Catalogues")] public TitlesDBComponent? TitlesDB;
+
+    // A malformed titles text must not keep the player from logging in: the titles read before the fault stay.
+    void HandTitlesToCatalogue(string titles)
+    {
+        var catalogue = TitlesDB!.Catalogue;
+        try { catalogue.populateTitleDB(titles); }
+        catch (FormatException e)
+        {
+            Log.Error($"The titles text is malformed: {e.Message}; {catalogue.TitleDBlist.Count} titles and {catalogue.IAP_Titles.Count} offers kept");
+        }
+    }
 
     // Without a parsed list the client must not go on to the login panel; the loading panel stays.
     List<RemoteData>? ParseWorldList(string body)

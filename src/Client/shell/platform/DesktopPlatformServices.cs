@@ -12,7 +12,24 @@ public sealed class DesktopPlatformServices(Log log) : IGameServicesSignIn, IAna
 
     public void Activate() => Once("game-services sign-in");
 
+    public bool IsAuthenticated => false;
+    public string PlayerId => "";
+    public string DisplayName => "";
+    public string IdToken => "";
+
+    public void Authenticate(Action<bool, string> done)
+    {
+        Once("game-services sign-in");
+        done(false, "No game-services sign-in on this platform");
+    }
+
+    public void SignOut() => Once("game-services sign-in");
+
     public void BeginDependencyCheck(Action continuation) => Once("analytics and push");
+
+    public void LogLogin(string method) => Once("analytics and push");
+
+    public void LogSignUp(string method) => Once("analytics and push");
 
     public void CreateManager() => Once("in-app review");
 

@@ -1,7 +1,13 @@
 namespace Client;
 
-/// <summary>The analytics and push service: its dependency check, whose continuation registers the push handlers.</summary>
+/// <summary>The analytics and push service: its dependency check, whose continuation registers the push handlers, and the account events.</summary>
 public interface IAnalyticsPush
 {
     void BeginDependencyCheck(Action continuation);
+
+    /// <summary>The service's standard login event with its method parameter.</summary>
+    void LogLogin(string method);
+
+    /// <summary>The service's standard sign-up event with its method parameter.</summary>
+    void LogSignUp(string method);
 }
