@@ -9,7 +9,7 @@ public static class LoadingOverlay
     public static void Build(UiNode ui)
     {
         var block = ui.Child("Loading_LoadingBlock").Stretch();
-        var news = block.Framed("Loading_news_section", 330, 214, 620, 330);
+        var news = block.Framed("Loading_news_section", 170, 214, 620, 330);
         news.Localized("ui.loading.news", 24, 16, 572, 30, 24, UiBuilder.Gold);
         news.Fill("Rule", 24, 52, 572, 1, UiBuilder.Edge);
         news.Words("Loading_News", 24, 66, 572, 250, 18, UiBuilder.Ink);

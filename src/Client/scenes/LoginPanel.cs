@@ -11,7 +11,7 @@ public static class LoginPanel
 {
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var section = ui.Framed("login_section", 962, 214, 300, 470);
+        var section = ui.Framed("login_section", 810, 214, 300, 470);
         var server = section.Add<ServerLogin>().Get<ServerLogin>();
         section.Localized("ui.login.title", 24, 18, 252, 36, 28, UiBuilder.Gold, TextAlign.Center);
         section.Fill("Rule", 24, 60, 252, 1, UiBuilder.Edge);
@@ -36,11 +36,11 @@ public static class LoginPanel
 
     static void BuildGameServices(UiNode ui, ObjectHelper helper)
     {
-        var panel = ui.Framed("login_google_panel", 962, 214, 300, 200);
+        var panel = ui.Framed("login_google_panel", 810, 214, 300, 200);
         panel.Button("login_google_btn", "ui.login.glogin.button", 24, 30, 252, 46, helper.G_login);
         panel.Words("login_google_loading_text", 24, 92, 252, 90, 14, UiBuilder.Ink, TextAlign.Center);
         panel.Active(false);
-        var choice = ui.At("login_google_switch", 962, 420, 300, 30);
+        var choice = ui.At("login_google_switch", 810, 420, 300, 30);
         choice.Active(false);
         (helper.login_google_panel, helper.login_google_switch) = (panel.Object, choice.Object);
     }
