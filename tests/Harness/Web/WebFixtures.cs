@@ -21,7 +21,7 @@ public static class WebFixtures
         {
             global_login_allowed = true,
             quest_data = "unused",
-            titles_data = "1|First title & <more>\n2|Second",
+            titles_data = "[1;First title & <more>;2;0;Worn by the first;0][2;Second;1;0;Given away;0]&&&[2;100;150]",
             localization = "3",
             all_worlds =
             [
