@@ -27,7 +27,7 @@ public sealed partial class UserConfigs : Component
     public const string QualitySellKey = "quality_sell_filter";
     public const string ZoomKey = "camera_custom_size";
     public const string FpsKey = "FPS";
-    public const string MusicPlaylist = "normal_music";
+    public const string NormalMusic = "normal_music";
 
     public const float DefaultMusicVol = 0.225f;
     public const float DefaultSoundFXVol = 0.38f;
@@ -94,7 +94,7 @@ public sealed partial class UserConfigs : Component
         ShowMovement(stored.Int(MovementKey, 1));
         SkillRangeObject!.Set(stored.Int(SkillRangeKey, 1) == 1, notify: false);
         ApplyAudio(stored);
-        ObjectHelper!.Play(new MusicPlaylist(MusicPlaylist));
+        ObjectHelper!.Play(new MusicPlaylist(NormalMusic));
         show_titles = ShowHidePair(stored, HideTitleKey, hide_my_title!, hide_all_titles!, show_titles);
         show_nameplates = ShowHidePair(stored, HideNameplatesKey, hide_my_nameplates!, hide_all_nameplates!, show_nameplates);
         ShowRequestFilter(stored.Int(IgnoreRequestsKey, 0));
