@@ -9,7 +9,7 @@ public sealed partial class ObjectHelper
     public void SetLocalization(string language)
     {
         LocalizationManager.Language = language;
-        save_set_language();
+        UserConfigs!.save_set_language();
         arm_enchant_descriptions();
         Log.Warning("SetLocalization");
     }
@@ -21,12 +21,5 @@ public sealed partial class ObjectHelper
         SelectedLanguage!.Set(index);
         SelectedLanguage_options!.Set(index);
         Log.Warning("SetLocalization_UI");
-    }
-
-    // The settings panel's component owns this key; until it exists the controller stores it.
-    void save_set_language()
-    {
-        Runtime.Settings.SetString(LanguageSetting, LocalizationManager.Language);
-        Runtime.Settings.Save();
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class ObjectHelper : Component
     [SceneRef("IRC")] public IRC_engine? IRC_engine;
     [SceneRef] public AudioManager? AudioManager;
     [SceneRef] public ShellWeb? Web;
+    [SceneRef] public UserConfigs? UserConfigs;
     public IGameServicesSignIn? GameServices;
     public IAnalyticsPush? AnalyticsPush;
     public IInAppReview? InAppReview;
