@@ -83,20 +83,31 @@ public sealed class DropDown : UiControl
         var at = rootElement.Space.Unmap(self.Rect);
         var list = new UiNode(root).Child(SceneObject.Name + " list").Rect(Anchoring.Stretch);
         list.Image(colour: Color.Clear).Add<Button>(b => b.Click.AddSceneAction(Close));
-        var panel = list.Child("Options")
-            .Place(Vector2.Zero, new Vector2(at.Width, 0), new Vector2(at.X, at.Bottom) - rootElement.LocalRect.Position, Vector2.Zero)
-            .Image(colour: UiKit.PanelColour)
-            .Stack(LayoutAxis.Vertical, padding: Padding.All(2), fit: true, stretch: true);
+        var panel = OptionsPanel(list, at, rootElement.LocalRect);
         var buttons = new List<Button>();
         for (var i = 0; i < options.Count; i++)
         {
             var index = i;
-            var row = panel.Button("Option " + i, PlainText.Literal(options[i]), new Vector2(at.Width - 4, at.Height));
+            var row = panel.Button("Option " + i, PlainText.Literal(options[i]), new Vector2(at.Width - 12, at.Height));
             row.Get<Button>().Click.AddSceneAction(() => Choose(index));
             buttons.Add(row.Get<Button>());
         }
         OptionButtons = buttons;
         openList = list.Object;
+    }
+
+    // A list longer than the room below the control scrolls instead of running off the screen.
+    UiNode OptionsPanel(UiNode list, Rect at, Rect canvas)
+    {
+        var origin = new Vector2(at.X, at.Bottom) - canvas.Position;
+        var room = MathF.Max(at.Height * 3, canvas.Bottom - at.Bottom - 8);
+        if (options.Count * at.Height + 4 <= room)
+            return list.Child("Options")
+                .Place(Vector2.Zero, new Vector2(at.Width, 0), origin, Vector2.Zero)
+                .Image(colour: UiKit.PanelColour)
+                .Stack(LayoutAxis.Vertical, padding: Padding.All(2), fit: true, stretch: true);
+        list.ScrollView("Options", Anchoring.Fixed(Vector2.Zero, new Vector2(at.Width, room), origin, Vector2.Zero), out var content, 0);
+        return content;
     }
 
     void Choose(int index)

@@ -174,4 +174,20 @@ public class ControlTests
         Assert.Equal([2], chosen);
         Assert.True(f.Host.LogLines.Contains(LogLevel.Warning, "no option 9"));
     }
+
+    [Fact]
+    public void A_long_drop_down_list_scrolls_within_the_screen()
+    {
+        using var f = new UiFixture();
+        var node = f.Canvas.DropDown("Quality_drop", new Vector2(200, 30), Enumerable.Range(0, 80).Select(i => i.ToString()));
+        f.Step();
+        f.Click(node);
+        var drop = node.Get<DropDown>();
+        Assert.Equal(80, drop.OptionButtons.Count);
+        var scroll = drop.OptionButtons[0].SceneObject.GetComponentInParent<ScrollView>();
+        Assert.NotNull(scroll);
+        Assert.True(scroll.GetComponent<UiElement>()!.Rect.Bottom <= f.Host.ScreenSize.Y);
+        f.Click(drop.OptionButtons[1].GetComponent<UiElement>()!.Rect.Center);
+        Assert.Equal(1, drop.Value);
+    }
 }
