@@ -38,7 +38,8 @@ public sealed class RegisterAccount : Component
             regBtn.Interactable = true;
             return;
         }
-        StartRoutine(request(Email!.Text, Username.Text, Password!.Text, signature));
+        // On the controller: closing the form ends its own routines, and the button would then stay off for good.
+        ObjectHelper!.StartRoutine(request(Email!.Text, Username.Text, Password!.Text, signature));
     }
 
     public IEnumerator request(string email, string username, string password, string date)

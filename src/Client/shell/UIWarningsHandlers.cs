@@ -10,26 +10,19 @@ public sealed class UIWarningsHandlers : Component
     [SceneRef("Toast")] public CanvasGroup? NotificationCanvas;
     [SceneRef("Toast/Text")] public Label? warningTextComponent;
     [SceneRef] public ObjectHelper? ObjectHelper;
-    Routine? hide;
 
-    public void UpdateWarnings(string warningText)
-    {
-        StopAllRoutines();
-        Show(warningText, 1f, 3f);
-    }
+    public void UpdateWarnings(string warningText) => Show(warningText, 1f, 3f);
 
-    public void UpdateWarnings_timed(string warningText, float time)
-    {
-        StopRoutine(hide);
-        Show(warningText, 0.5f, time);
-    }
+    public void UpdateWarnings_timed(string warningText, float time) => Show(warningText, 0.5f, time);
 
+    // The earlier toast's fade stops too: left running past a short hide, it would show the toast again for good.
     void Show(string text, float fade, float time)
     {
+        StopAllRoutines();
         if (NotificationCanvas is null || warningTextComponent is null) return;
         warningTextComponent.Text = text;
         StartRoutine(FadeTo(NotificationCanvas, 1f, fade));
-        hide = StartRoutine(HideAfter(NotificationCanvas, time));
+        StartRoutine(HideAfter(NotificationCanvas, time));
     }
 
     // Ends on the first frame that reaches the duration, without a last step, so it may stop just short of the target.

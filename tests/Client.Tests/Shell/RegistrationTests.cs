@@ -92,6 +92,24 @@ public sealed class RegistrationTests
         Assert.Equal("p", form.Password!.Text);
     }
 
+    [Fact]
+    public async Task Closing_the_form_while_the_request_waits_still_ends_it_with_the_reply()
+    {
+        await using var account = await AccountHost.StartAsync();
+        using var reply = new ManualResetEventSlim();
+        account.Services.Register = _ => reply.Wait(TimeSpan.FromSeconds(20)) ? "Error: name taken" : "";
+        var form = OpenForm(account);
+        Fill(form, "ann", "a@b.org", "a@b.org", "p", "p");
+        form.regBtn!.Press();
+        Assert.True(account.Start.StepUntil(() => account.Services.Received.Any(r => r.Path == WebServices.RegisterPath)));
+        form.SceneObject.Find("Dialog/back_to_login_btn")!.GetComponent<Button>()!.Press();
+        account.Start.Host.StepFrames(2);
+        reply.Set();
+
+        Assert.True(account.Start.StepUntil(() => form.regBtn.Interactable), "the register button stayed off");
+        Assert.Equal("<color=red>Error: name taken</color>", form.Reply!.Text);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("short")]

@@ -46,6 +46,16 @@ public sealed class ToastAndTooltipTests : IDisposable
         AssertShownFor("two", 5f);
     }
 
+    [Fact]
+    public void A_short_timed_toast_during_an_earlier_fade_still_hides()
+    {
+        Toast.UpdateWarnings("one");
+        start.Host.Advance(0.2f);
+        Toast.UpdateWarnings_timed("two", 0.5f);
+        start.Host.Advance(2f);
+        Assert.Equal(("two", 0f), (Toast.warningTextComponent!.Text, Opacity));
+    }
+
     private void AssertShownFor(string text, float seconds)
     {
         start.Host.Advance(seconds - 0.1f);
