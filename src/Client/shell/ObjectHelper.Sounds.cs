@@ -9,7 +9,7 @@ public sealed partial class ObjectHelper
 
     public void trigger_SFX(string SFXgroupname, Vector2 center)
     {
-        if (LocalPlayerObject is null || AudioManager is null) return;
+        if (LocalPlayerObject == null || AudioManager is null) return;
         var player = LocalPlayerObject.Transform.Position;
         if (Vector2.Distance(player, center) > SoundRange) return;
         AudioManager.Mixer.PlayEffect(WorldSoundGroup(SFXgroupname));

@@ -63,12 +63,13 @@ public sealed class ServerNetworkManager : NetSession
         if (IsDestroyed) return;
         var helper = ObjectHelper!;
         helper.IRC_engine?.disconnectIRC(ChatQuitReason);
+        // The restart comes first, so a downloaded table that lacks the notice cannot strand the player here.
+        StartRoutine(reconnecting());
+        helper.Loading_Bar!.SetActive(false);
+        helper.Loading_LoadingBlock!.SetActive(true);
         var notice = LocalizationManager.Localize("error.disconnected");
         var status = helper.Loading_Process!;
         status.Text = allowedToReconnect ? notice : status.Text + notice;
-        helper.Loading_Bar!.SetActive(false);
-        helper.Loading_LoadingBlock!.SetActive(true);
-        StartRoutine(reconnecting());
     }
 
     public IEnumerator reconnecting()

@@ -21,4 +21,17 @@ public sealed class LifecycleTests
         Assert.Equal(shown, helper.Loading_Process.Text);
         LifecycleChecks.RestartsAfterThreeSeconds(worlds.Start, helper);
     }
+
+    [Fact]
+    public void A_table_without_the_notice_still_restarts()
+    {
+        using var worlds = new WorldSamples();
+        var network = worlds.Network;
+        LocalizationManager.Dictionary["English"].Remove("error.disconnected");
+
+        network.JoinGame("127.0.0.1", JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort));
+        Assert.True(worlds.Start.StepUntil(() => !network.Client.IsActive));
+
+        LifecycleChecks.RestartsAfterThreeSeconds(worlds.Start, worlds.Helper);
+    }
 }
