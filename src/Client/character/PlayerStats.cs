@@ -1,6 +1,6 @@
 namespace Client;
 
-public partial class PlayerStats
+public partial class PlayerStats : Net.NetComponent
 {
     public enum PlayerClass
     {

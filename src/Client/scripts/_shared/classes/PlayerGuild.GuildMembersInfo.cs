@@ -1,7 +1,7 @@
 namespace Client;
 
-// The guild component lives elsewhere; this part only carries the member record nested in it.
-public partial class PlayerGuild
+// The guild component's other parts live with the social code; this part carries the member record.
+public partial class PlayerGuild : Net.NetComponent
 {
     /// <summary>One row of the guild's member list as the server sends it.</summary>
     public class GuildMembersInfo
