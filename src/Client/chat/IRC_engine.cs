@@ -11,6 +11,8 @@ public sealed class IRC_engine : Component
 {
     public int serverPort;
     public string ircURL = "";
+    public string server_chan = "";
+    public string nickName = "";
 
     /// <summary>Set while the chat is connected and joined; the chat window sends only then.</summary>
     public bool readyToChat;

@@ -28,6 +28,19 @@ public sealed partial class ObjectHelper : Component
     // Local player
     public SceneObject? LocalPlayerObject;
     public List<SceneObject> PlayersAround = [];
+    public PlayerGeneral? PlayerGeneral;
+    public PlayerStats? PlayerStats;
+
+    // Panels of later features; the player components fill them when they exist
+    public Label? guildv2_online_members_title;
+    public Label? nickchange_ChangesAvail;
+    public SceneObject? nickchange_confirmation_panel;
+    public TextField? nickchange_NewNickInput;
+    public Label? nickchange_reply_text;
+    public Button? nickchange_class_selection_btn;
+    public SceneObject? MiniMap_mask;
+    public SceneObject[] Spec_hideThese = [];
+    public SceneObject? Spec_UI;
 
     // Catalogues
     [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;

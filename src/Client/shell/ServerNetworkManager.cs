@@ -21,6 +21,9 @@ public sealed class ServerNetworkManager : NetSession
     [SceneRef] public ObjectHelper? ObjectHelper;
     public bool allowedToReconnect;
 
+    public override void OnWake() =>
+        Client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(Runtime.Scenes.ActiveScene!));
+
     public override void OnStart()
     {
         base.OnStart();

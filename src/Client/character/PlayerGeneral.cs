@@ -1,0 +1,72 @@
+using Engine;
+using Engine.UI;
+using Net;
+
+namespace Client;
+
+/// <summary>
+/// The core networked component of every player object: links its siblings and the controller, registers the local
+/// player, and completes the entry into the world when the server reports the load finished.
+/// </summary>
+public sealed partial class PlayerGeneral : NetComponent
+{
+    public PlayerStats? PlayerStats;
+    public PlayerAccountInfo? PlayerAccountInfo;
+    public PlayerGuild? PlayerGuild;
+
+    [Synced] public int PlayerTitleInUse;
+    [Synced] public string? PartyID;
+    [Synced] public bool isPartyLeader;
+    public readonly SyncedIntList pets_alive_UID = new();
+
+    public bool in_combat;
+    public List<int> PlayerOwnedTitles = [];
+    public Label? TitleSection;
+    public bool loadFinished;
+    public Routine? temp_co;
+    public bool joystickenabled;
+    public List<PartyClient> PartyList = [];
+    public SceneObject? Sprite_effects;
+    public SceneObject[] local_player_objects_only = [];
+    public float[]? live_events_now;
+
+    public ObjectHelper? ObjectHelper;
+    public ServerNetworkManager? ServerNetworkManager;
+
+    public PlayerGeneral() => RegisterSyncedList(pets_alive_UID);
+
+    public override void OnWake()
+    {
+        ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        PlayerStats = SceneObject.GetComponent<PlayerStats>();
+        PlayerAccountInfo = SceneObject.GetComponent<PlayerAccountInfo>();
+        PlayerGuild = SceneObject.GetComponent<PlayerGuild>();
+        if (ObjectHelper is null)
+        {
+            Log.Error("Player object woke without an ObjectHelper in the scene");
+            return;
+        }
+        ObjectHelper.PlayersAround.Add(SceneObject);
+    }
+
+    public override void OnLocalPlayerStart()
+    {
+        var helper = ObjectHelper;
+        if (helper is null) return;
+        helper.PlayerGeneral = this;
+        helper.Play(new MusicPlaylist("normal_music"));
+        PlayerAccountInfo?.CmdsignIn(helper.login_token, helper.ServerManager?.client_for_game_version ?? "", helper.DeviceId);
+        helper.LocalPlayerObject = SceneObject;
+        helper.PlayerStats = PlayerStats;
+        if (helper.Loading_Load is { } bar) bar.FillAmount = 0;
+        ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
+        joystickenabled = Runtime.Settings.GetInt(UserConfigs.MovementKey, 1) is 0 or 1;
+    }
+
+    public override void OnStart()
+    {
+        if (IsLocalPlayer) return;
+        foreach (var part in local_player_objects_only)
+            if (part != null) SceneObject.Destroy(part);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Client;
+
+/// <summary>Builds the player object that the game server spawns under <see cref="Name"/>.</summary>
+public static class PlayerPrefab
+{
+    public const string Name = "Player";
+
+    /// <summary>Component order is the order the server's spawn states arrive in.</summary>
+    public static SceneObject Build(Scene scene)
+    {
+        var player = scene.CreateObject(Name);
+        player.Tag = "Player";
+        player.Layer = "Player";
+        var general = player.AddComponent<PlayerGeneral>();
+        player.AddComponent<PlayerStats>();
+        var account = player.AddComponent<PlayerAccountInfo>();
+        player.AddComponent<PlayerGuild>();
+        general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
+        general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
+        account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
+        return player;
+    }
+
+    static Label Plate(Scene scene, SceneObject player, string name, float height)
+    {
+        var plate = UiNode.WorldCanvas(scene, name, new Vector2(300, 40), player);
+        plate.Object.Transform.LocalPosition = new Vector2(0, height);
+        return plate.Label("", 24, Color.White, TextAlign.Center).Get<Label>();
+    }
+}
