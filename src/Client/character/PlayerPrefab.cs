@@ -13,6 +13,8 @@ public static class PlayerPrefab
     public static SceneObject Build(Scene scene)
     {
         var player = scene.CreateObject(Name);
+        // Woken only once complete, so every component finds its siblings.
+        player.SetActive(false);
         player.Tag = "Player";
         player.Layer = "Player";
         var general = player.AddComponent<PlayerGeneral>();
@@ -22,6 +24,7 @@ public static class PlayerPrefab
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
+        player.SetActive(true);
         return player;
     }
 

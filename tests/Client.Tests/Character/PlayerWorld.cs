@@ -1,0 +1,57 @@
+using Client.Tests.Shell;
+using Engine;
+using Harness.GameServer;
+using Net;
+
+namespace Client.Tests.Character;
+
+/// <summary>A start scene joined to the stand-in game server over UDP on loopback, ready to spawn player objects.</summary>
+public sealed class PlayerWorld : IDisposable
+{
+    public const string Token = "token-7f3a";
+    public const string Version = "1.4.2";
+    public const int Account = 2;
+
+    public PlayerWorld(Action<Settings>? settings = null)
+    {
+        Server = StandInGameServer.Start().Know<PlayerGeneral>().Know<PlayerAccountInfo>();
+        Worlds = new WorldSamples();
+        settings?.Invoke(Worlds.Start.Runtime.Settings);
+        Helper.login_token = Token;
+        Helper.ServerManager!.client_for_game_version = Version;
+        Worlds.Network.JoinGame("127.0.0.1", Server.Port);
+        Peer = Server.WaitForPeer();
+        Assert.True(Worlds.Start.StepUntil(() => Worlds.Network.Client.IsConnected));
+    }
+
+    public StandInGameServer Server { get; }
+    public WorldSamples Worlds { get; }
+    public ServerPeer Peer { get; }
+    public ObjectHelper Helper => Worlds.Helper;
+    public NetClient Client => Worlds.Network.Client;
+
+    /// <summary>Spawns a player object and steps until it has started on the client.</summary>
+    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "")
+    {
+        var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
+        var id = Peer.Spawn(PlayerPrefab.Name, flags,
+            ComponentState.Of<PlayerGeneral>().IntList(),
+            ComponentState.Of<PlayerStats>(),
+            ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
+                .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
+            ComponentState.Of<PlayerGuild>());
+        Assert.True(Worlds.Start.StepUntil(() => Client.Find(id) is not null));
+        Worlds.Start.Host.StepFrames(2);
+        Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
+        return Client.Find(id)!.SceneObject;
+    }
+
+    public void Call<T>(SceneObject player, int component, string method, params object?[] args) =>
+        Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
+
+    public void Dispose()
+    {
+        Worlds.Dispose();
+        Server.Dispose();
+    }
+}
