@@ -1,0 +1,82 @@
+using Client.Tests.Shell;
+using Engine;
+using Engine.UI;
+using Harness.GameServer;
+
+namespace Client.Tests.Character;
+
+[Collection(nameof(LocalizationCollection))]
+public sealed class AccountTests
+{
+    [Fact]
+    public void A_refused_version_keeps_its_text_on_the_overlay_through_the_disconnect()
+    {
+        using var world = new PlayerWorld();
+        var helper = world.Helper;
+        var player = world.Spawn(local: true);
+        var refusal = LocalizationManager.Localize("error.client.version");
+
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetVersionCheckout));
+        Assert.True(world.Worlds.Start.StepUntil(() => helper.Loading_Process!.Text == refusal));
+        Assert.True(helper.Loading_LoadingBlock!.ActiveSelf);
+        Assert.Equal(0f, helper.Loading_Bar!.GetComponent<CanvasGroup>()!.Alpha);
+
+        world.Peer.Drop();
+        Assert.True(world.Worlds.Start.StepUntil(() => !world.Client.IsActive));
+        Assert.Equal(refusal + LocalizationManager.Localize("error.disconnected"), helper.Loading_Process.Text);
+    }
+
+    [Fact]
+    public void The_name_plate_shows_outside_names_literally_and_follows_the_guild_tag_within_a_second()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Spawn(local: false, nickname: "<b>Kai</b>");
+        var plate = player.GetComponent<PlayerAccountInfo>()!.NamePlate!;
+        Assert.Equal("<b>Kai</b> Lv.0", plate.Document.VisibleText);
+        Assert.StartsWith("<mark=#00000034>", plate.Text);
+
+        var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
+        world.Peer.SetFields(id, PlayerWorld.Account, ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerGuildAcro), "<i>GT"));
+        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerAccountInfo>()!.PlayerGuildAcro == "<i>GT"));
+        world.Worlds.Start.Host.Advance(1.1f);
+        Assert.Equal("[<i>GT]<b>Kai</b> Lv.0", plate.Document.VisibleText);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(-1, true, true)]
+    public void Name_plate_visibility_follows_the_setting_for_own_and_other_players(int setting, bool local, bool shown)
+    {
+        using var world = new PlayerWorld();
+        world.Helper.UserConfigs!.show_nameplates = setting;
+        var plate = world.Spawn(local).GetComponent<PlayerAccountInfo>()!.NamePlate!;
+        Assert.Equal(shown, plate.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Accepted_nickname_changes_lower_the_counter_each_time_and_a_refusal_shows_the_server_text()
+    {
+        using var world = new PlayerWorld();
+        var helper = world.Helper;
+        helper.nickchange_ChangesAvail = Label(world, "changes");
+        helper.nickchange_reply_text = Label(world, "reply");
+        var player = world.Spawn(local: true);
+        var account = player.GetComponent<PlayerAccountInfo>()!;
+
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNickChangesAvail), 3);
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "Ash");
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "Ashen");
+        Assert.True(world.Worlds.Start.StepUntil(() => account.PlayerNickChangesAvail == 1));
+        Assert.Equal("1", helper.nickchange_ChangesAvail.Text);
+        Assert.Equal(LocalizationManager.Localize("ui.nickname.saved.success", "Ashen"), helper.nickchange_reply_text.Text);
+
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), "Name {taken}");
+        Assert.True(world.Worlds.Start.StepUntil(() => helper.nickchange_reply_text.Text.EndsWith("Name {taken}", StringComparison.Ordinal)));
+        Assert.Equal(1, account.PlayerNickChangesAvail);
+    }
+
+    static Label Label(PlayerWorld world, string name) =>
+        world.Worlds.Start.Runtime.Scenes.ActiveScene!.CreateObject(name).AddComponent<Label>();
+}
