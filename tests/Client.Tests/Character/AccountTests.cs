@@ -77,6 +77,37 @@ public sealed class AccountTests
         Assert.Equal(1, account.PlayerNickChangesAvail);
     }
 
+    [Fact]
+    public void Spectator_mode_widens_the_view_and_leaving_it_returns_to_size_two_over_the_player()
+    {
+        using var world = new PlayerWorld();
+        var helper = world.Helper;
+        var scene = world.Worlds.Start.Runtime.Scenes.ActiveScene!;
+        helper.Spec_UI = scene.CreateObject("Spec_UI");
+        helper.Spec_UI.SetActive(false);
+        helper.Spec_hideThese = [scene.CreateObject("Joystick")];
+        var camera = scene.CreateObject("Follow camera");
+        camera.Tag = "MainCamera";
+        var lens = camera.AddComponent<Camera>();
+        var player = world.Spawn(local: true);
+        player.Transform.Position = new(3, -2);
+        var account = player.GetComponent<PlayerAccountInfo>()!;
+
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetModifySpectator), true);
+        Assert.True(world.Worlds.Start.StepUntil(() => account.spectatorMode));
+        Assert.Equal(4f, lens.OrthographicSize);
+        Assert.True(helper.Spec_UI.ActiveSelf);
+        Assert.False(helper.Spec_hideThese[0].ActiveSelf);
+
+        camera.Transform.Position = new(9, 9);
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetModifySpectator), false);
+        Assert.True(world.Worlds.Start.StepUntil(() => !account.spectatorMode));
+        Assert.Equal(2f, lens.OrthographicSize);
+        Assert.Equal((new System.Numerics.Vector2(3, -2), -10f), (camera.Transform.Position, camera.Transform.Z));
+        Assert.False(helper.Spec_UI.ActiveSelf);
+        Assert.True(helper.Spec_hideThese[0].ActiveSelf);
+    }
+
     static Label Label(PlayerWorld world, string name) =>
         world.Worlds.Start.Runtime.Scenes.ActiveScene!.CreateObject(name).AddComponent<Label>();
 }
