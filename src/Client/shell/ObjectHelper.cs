@@ -28,6 +28,7 @@ public sealed partial class ObjectHelper : Component
     // Local player
     public SceneObject? LocalPlayerObject;
     public List<SceneObject> PlayersAround = [];
+    public SceneObject? Pathfinder;
 
     // Catalogues
     [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
