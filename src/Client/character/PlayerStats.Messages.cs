@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Payload;
+using Engine.UI;
 using Net;
 
 namespace Client;
@@ -42,7 +43,7 @@ public partial class PlayerStats
     [ClientCall]
     public void TargetReceiveCustomStats(NetLink conn, int[] lvl_stats, int lvl_free, int[] reb_stats, int reb_free)
     {
-        if (Runtime.Scenes.Find("DeathRespawnButton")?.GetComponent<Engine.UI.Button>() is { } respawn) respawn.Interactable = true;
+        if (Runtime.Scenes.Find("DeathRespawnButton")?.GetComponent<Button>() is { } respawn) respawn.Interactable = true;
         PlayerCustomStats_lvl = lvl_stats ?? [];
         PlayerCustomStats_reb = reb_stats ?? [];
         free_PlayerCustomStats = [lvl_free, reb_free];
