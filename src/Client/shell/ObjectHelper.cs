@@ -49,6 +49,7 @@ public sealed partial class ObjectHelper : Component
     [SceneRef] public AudioManager? AudioManager;
     [SceneRef] public ShellWeb? Web;
     [SceneRef] public UserConfigs? UserConfigs;
+    [SceneRef] public UIbars? UIbars;
     public IGameServicesSignIn? GameServices;
     public IAnalyticsPush? AnalyticsPush;
     public IInAppReview? InAppReview;
