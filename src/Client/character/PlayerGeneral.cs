@@ -8,7 +8,7 @@ namespace Client;
 /// The core networked component of every player object: links its siblings and the controller, registers the local
 /// player, and completes the entry into the world when the server reports the load finished.
 /// </summary>
-public sealed partial class PlayerGeneral : NetComponent
+public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHandshake
 {
     public PlayerStats? PlayerStats;
     public PlayerAccountInfo? PlayerAccountInfo;
@@ -35,6 +35,8 @@ public sealed partial class PlayerGeneral : NetComponent
 
     public PlayerGeneral() => RegisterSyncedList(pets_alive_UID);
 
+    public bool LoadFinished => loadFinished;
+
     public override void OnWake()
     {
         ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
@@ -59,6 +61,11 @@ public sealed partial class PlayerGeneral : NetComponent
         helper.LocalPlayerObject = SceneObject;
         helper.PlayerStats = PlayerStats;
         if (helper.Loading_Load is { } bar) bar.FillAmount = 0;
+        if (helper.UIbars is { } bars)
+        {
+            bars.LocalPlayer = SceneObject;
+            bars.PlayerStats = PlayerStats;
+        }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
         joystickenabled = Runtime.Settings.GetInt(UserConfigs.MovementKey, 1) is 0 or 1;
     }

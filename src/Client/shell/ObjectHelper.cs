@@ -41,6 +41,7 @@ public sealed partial class ObjectHelper : Component
     public SceneObject? MiniMap_mask;
     public SceneObject[] Spec_hideThese = [];
     public SceneObject? Spec_UI;
+    public SceneObject? Pathfinder;
 
     // Catalogues
     [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
@@ -61,6 +62,7 @@ public sealed partial class ObjectHelper : Component
     [SceneRef] public AudioManager? AudioManager;
     [SceneRef] public ShellWeb? Web;
     [SceneRef] public UserConfigs? UserConfigs;
+    [SceneRef] public UIbars? UIbars;
     public IGameServicesSignIn? GameServices;
     public IAnalyticsPush? AnalyticsPush;
     public IInAppReview? InAppReview;

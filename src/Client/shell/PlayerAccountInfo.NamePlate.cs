@@ -13,7 +13,7 @@ public sealed partial class PlayerAccountInfo
     public override void OnClientStart()
     {
         if (NamePlate != null) NamePlate.Colour = NickColour(PlayerNickColor) ?? NamePlate.Colour;
-        if (NamePlate != null) NamePlate.Text = NamePlateText(PlayerNickname, ShownLevel(), "");
+        if (NamePlate != null) NamePlate.Text = NamePlateText(PlayerNickname, PlayerStats?.PlayerLevel ?? 0, "");
         Nickchanged();
         StartRoutine(KeepLevelAndNickUpdated());
     }
@@ -37,7 +37,7 @@ public sealed partial class PlayerAccountInfo
     public void Nickchanged()
     {
         if (NamePlate == null) return;
-        var text = NamePlateText(PlayerNickname, ShownLevel(), PlayerGuildAcro);
+        var text = NamePlateText(PlayerNickname, PlayerStats?.PlayerLevel ?? 0, PlayerGuildAcro);
         if (NamePlate.Text != text) NamePlate.Text = text;
     }
 

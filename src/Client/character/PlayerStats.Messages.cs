@@ -1,0 +1,101 @@
+using Engine;
+using Engine.Payload;
+using Engine.UI;
+using Net;
+
+namespace Client;
+
+public partial class PlayerStats
+{
+    [ServerCommand] public void CmdPlayerCurrentSelectedClass(string PlayerSelectedClassCmd) =>
+        SendCommand(nameof(CmdPlayerCurrentSelectedClass), PlayerSelectedClassCmd);
+
+    [ServerCommand] public void CmdChangeClassWithGems(string PlayerSelectedClassCmd) =>
+        SendCommand(nameof(CmdChangeClassWithGems), PlayerSelectedClassCmd);
+
+    [ServerCommand] public void CmdRebirthNow(int reward) => SendCommand(nameof(CmdRebirthNow), reward);
+
+    [ServerCommand] public void CmdSaveCustomStats(int[] lvl, int[] reb) => SendCommand(nameof(CmdSaveCustomStats), lvl, reb);
+
+    [ServerCommand] public void CmdPONG(int ping) => SendCommand(nameof(CmdPONG), ping);
+
+    [ClientCall] public void TargetConfirmClassChange(NetLink conn, string PlayerSelectedClassCmd) => NotShownYet("class panel");
+
+    [ClientCall]
+    public void TargetReceiveExpData(NetLink conn, float currentExpServer, float thisLevelExp, float Exp100, float nextLevelExp)
+    {
+        this.thisLevelExp = thisLevelExp;
+        CurrentEXP = currentExpServer;
+        this.Exp100 = Exp100;
+        this.nextLevelExp = nextLevelExp;
+        if (currentExpServer == 1000f)
+        {
+            in_tutorial = true;
+            NotShownYet("new-player tutorial");
+        }
+        else if (currentExpServer == 1001f && in_tutorial)
+        {
+            in_tutorial = false;
+        }
+        RefreshUIBars();
+    }
+
+    [ClientCall]
+    public void TargetReceiveCustomStats(NetLink conn, int[] lvl_stats, int lvl_free, int[] reb_stats, int reb_free)
+    {
+        if (Runtime.Scenes.Find("DeathRespawnButton")?.GetComponent<Button>() is { } respawn) respawn.Interactable = true;
+        PlayerCustomStats_lvl = lvl_stats ?? [];
+        PlayerCustomStats_reb = reb_stats ?? [];
+        free_PlayerCustomStats = [lvl_free, reb_free];
+        NotShownYet("stats window");
+    }
+
+    [ClientCall] public void TargetTotalRebirths(NetLink conn, int totalRebirths) => Total_rebirths = totalRebirths;
+
+    [ClientCall] public void TargetUpdateSpecialMobsKilled(NetLink conn, int mobs) => special_mobs_killed = mobs;
+
+    [ClientCall]
+    public void TargetUpdateStats_base(NetLink conn, float[] detailedStats)
+    {
+        if (detailedStats is null || detailedStats.Length < DetailedStatsText.Required)
+        {
+            Log.Warning($"PlayerStats: detailed stats of {detailedStats?.Length ?? 0} values ignored, {DetailedStatsText.Required} needed");
+            return;
+        }
+        DetailedStats ??= NewDetailedStats();
+        for (int i = 0; i < DetailedStatsText.Shown; i++) DetailedStats[i] = DetailedStatsText.Of(i, detailedStats[i]);
+        Damage_str = detailedStats[13];
+        SkillRange = detailedStats[15];
+        AutoAttackSpeed = detailedStats[16];
+        Damage_int = detailedStats[17];
+        AutoAttackRange = detailedStats[19];
+        casting_reduction = detailedStats[20];
+        PlayerDropChance = detailedStats[56];
+        ExtraGoldDrop = detailedStats[57];
+        ExtraExp = detailedStats[58];
+        CD_reduction = detailedStats[59];
+        NotShownYet("quality score and stats window");
+    }
+
+    [ClientCall] public void TargetUpdateStats_base_account(NetLink conn, string[] detailedStats) => NotShownYet("account statistics");
+
+    [ClientCall]
+    public void TargetSendTraning_Exp_Data(NetLink conn, int[] stat_training_this_level_exp, float[] stat_effects,
+        int[] stat_training_exp_100, int[] stat_training_levels) => NotShownYet("training data");
+
+    [ClientCall]
+    public void TargetEquippedEnchants(NetLink conn, byte[] dictionary)
+    {
+        var read = new PayloadTable(Log).ReadInt32Map(dictionary);
+        if (read.Status == PayloadStatus.Read) enchants_grouped = read.Value!;
+        else if (read.Status == PayloadStatus.Absent) enchants_grouped = [];
+    }
+
+    [ClientCall]
+    public void TargetPING(NetLink conn, int pong)
+    {
+        if (reply) CmdPONG(pong);
+    }
+
+    [AllClientsCall] public void RpcLvlUp(SceneObject player) => NotShownYet("level-up effect");
+}

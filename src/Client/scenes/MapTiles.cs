@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Client.Scenes;
+
+/// <summary>Draws a map's grid as coloured placeholder tiles, its bottom-left corner on the object.</summary>
+public sealed class MapTiles : Component, IDrawable
+{
+    public MapData? Map;
+
+    public DrawSpace Space => DrawSpace.World;
+
+    // Behind everything else in the world.
+    public int SortingOrder => -1000;
+
+    public void Draw(DrawContext context)
+    {
+        if (Map is null) return;
+        var origin = Transform.Position;
+        var size = context.PixelsPerUnit;
+        for (var row = 0; row < Map.Height; row++)
+            for (var x = 0; x < Map.Width; x++)
+            {
+                var topLeft = context.WorldToScreen(origin + new System.Numerics.Vector2(x, Map.Height - row));
+                context.List.FillRect(new Rect(topLeft.X, topLeft.Y, size, size), ColourOf(Map.Rows[row][x]));
+            }
+    }
+
+    static Color ColourOf(char tile) => PlaceholderTile.ColorFor(tile switch
+    {
+        MapData.Wall => "map.wall",
+        MapData.Spawn => "map.spawn",
+        MapData.Npc => "map.npc",
+        _ => "map.floor",
+    });
+}

@@ -1,0 +1,92 @@
+using Engine;
+using Engine.Pathfinding;
+using Harness.GameServer;
+using Net;
+
+namespace Client.Tests.Shell;
+
+/// <summary>The start scene with a path finder, a local player spawned by the stand-in game server over TCP on
+/// loopback, and that player's guild component ready to receive a scene name.</summary>
+public sealed class MapLoadingHost : IDisposable
+{
+    public const string SceneField = "player_location_scene_name";
+
+    public MapLoadingHost()
+    {
+        Client = new NetClient(Runtime) { Transport = new TcpClientTransport(), Address = Server.Address, Port = Server.Port };
+        Client.RegisterPrefab("Player", () =>
+        {
+            var player = Runtime.Scenes.ActiveScene!.CreateObject("Player");
+            player.AddComponent<PlayerGuild>();
+            player.AddComponent<PlayerGeneral>();
+            return player;
+        });
+        Server.Know<PlayerGuild>().Know<PlayerGeneral>();
+        var grid = Runtime.Scenes.ActiveScene!.CreateObject("Grid");
+        Graph = new GridGraph(24, 12);
+        grid.AddComponent<PathFinder>().Graph = Graph;
+        Start.Helper.Pathfinder = grid;
+
+        Client.Connect();
+        Peer = Server.WaitForPeer();
+        Assert.True(Start.StepUntil(() => Client.IsConnected), "not connected");
+        Peer.Spawn(NetId, "Player", ObjectFlags.Owned | ObjectFlags.LocalPlayer,
+            ComponentState.Of<PlayerGuild>().Set("PlayerGuildID", 5).Set("Guild_motd", "hello"), ComponentState.Of<PlayerGeneral>());
+        Assert.True(Start.StepUntil(() => Client.LocalPlayer != null), "no local player");
+        Guild = Client.LocalPlayer!.SceneObject.GetComponent<PlayerGuild>()!;
+        General = Client.LocalPlayer.SceneObject.GetComponent<PlayerGeneral>()!;
+    }
+
+    public const uint NetId = 3;
+
+    public StandInGameServer Server { get; } = StandInGameServer.Start();
+
+    public StartSceneHost Start { get; } = new();
+
+    public Runtime Runtime => Start.Runtime;
+
+    public ObjectHelper Helper => Start.Helper;
+
+    public NetClient Client { get; }
+
+    public ServerPeer Peer { get; }
+
+    public GridGraph Graph { get; }
+
+    public PlayerGuild Guild { get; }
+
+    public PlayerGeneral General { get; }
+
+    /// <summary>The server names the player's map.</summary>
+    public void SendScene(string? name) => Peer.SetFields(NetId, 0, ComponentState.Of<PlayerGuild>().Set(SceneField, name));
+
+    public int Confirmations => Peer.Commands.Count(c => c.Name == nameof(PlayerGeneral.CmdSceneLoad));
+
+    /// <summary>Runs the client until the server has received <paramref name="count"/> scene confirmations.</summary>
+    public void StepUntilConfirmed(int count) =>
+        Assert.True(Start.StepUntil(() => Confirmations == count), $"{Confirmations} scene confirmations, not {count}");
+
+    public void Dispose()
+    {
+        Client.Disconnect();
+        Start.Dispose();
+        Server.Dispose();
+    }
+
+    /// <summary>Stands in for the player's core component: its load-finished flag and its two commands.</summary>
+    public sealed class PlayerGeneral : NetComponent, ObjectHelper.IMapHandshake
+    {
+        public bool loadFinished;
+
+        bool ObjectHelper.IMapHandshake.LoadFinished => loadFinished;
+
+        public override void OnLocalPlayerStart()
+        {
+            if (list_of_resourcesDB.ObjectHelper is { } helper) helper.LocalPlayerObject = SceneObject;
+        }
+
+        [ServerCommand] public void CmdLogOut(string options) => SendCommand(nameof(CmdLogOut), options);
+
+        [ServerCommand] public void CmdSceneLoad(bool finished) => SendCommand(nameof(CmdSceneLoad), finished);
+    }
+}
