@@ -27,7 +27,7 @@ public sealed class AccountTests
     }
 
     [Fact]
-    public void The_name_plate_shows_outside_names_literally_and_follows_the_guild_tag_within_a_second()
+    public void The_name_plate_shows_outside_names_literally_and_follows_the_guild_tag_and_level_within_a_second()
     {
         using var world = new PlayerWorld();
         var player = world.Spawn(local: false, nickname: "<b>Kai</b>");
@@ -40,6 +40,11 @@ public sealed class AccountTests
         Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerAccountInfo>()!.PlayerGuildAcro == "<i>GT"));
         world.Worlds.Start.Host.Advance(1.1f);
         Assert.Equal("[<i>GT]<b>Kai</b> Lv.0", plate.Document.VisibleText);
+
+        world.Peer.SetFields(id, 1, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), 12));
+        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerStats>()!.PlayerLevel == 12));
+        world.Worlds.Start.Host.Advance(1.1f);
+        Assert.Equal("[<i>GT]<b>Kai</b> Lv.12", plate.Document.VisibleText);
     }
 
     [Theory]
