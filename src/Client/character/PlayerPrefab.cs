@@ -24,6 +24,7 @@ public static class PlayerPrefab
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
+        PlayerStats.AddHealthBar(player);
         player.SetActive(true);
         return player;
     }

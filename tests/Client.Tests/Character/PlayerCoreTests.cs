@@ -28,6 +28,7 @@ public sealed class PlayerCoreTests
         Assert.Equal([remote, local], helper.PlayersAround);
         Assert.Equal(0f, helper.Loading_Load.FillAmount);
         Assert.Same(world.Worlds.Network, local.GetComponent<PlayerGeneral>()!.ServerNetworkManager);
+        Assert.NotNull(local.GetComponent<PlayerStats>()!.playerHealthBar);
     }
 
     [Theory]
