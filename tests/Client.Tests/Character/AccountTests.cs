@@ -23,7 +23,7 @@ public sealed class AccountTests
 
         world.Peer.Drop();
         Assert.True(world.Worlds.Start.StepUntil(() => !world.Client.IsActive));
-        Assert.Equal(refusal + LocalizationManager.Localize("error.disconnected"), helper.Loading_Process.Text);
+        Assert.Equal(refusal + LocalizationManager.Localize("error.disconnected"), helper.Loading_Process!.Text);
     }
 
     [Fact]
