@@ -13,9 +13,6 @@ public sealed partial class ObjectHelper
     [SceneRef] public Button? gen_confirm_action_a;
     [SceneRef] public Button? gen_confirm_action_b;
 
-    /// <summary>The scene's network manager as the client's own kind.</summary>
-    public ServerNetworkManager? NetworkManager => _ServerNetworkManager as ServerNetworkManager;
-
     void JoinServer(RemoteData.Worlds world, RemoteData.Servers server, SceneObject tab)
     {
         if (world.version_needed != ServerManager!.client_for_game_version)
@@ -33,7 +30,7 @@ public sealed partial class ObjectHelper
         login_section?.SetActive(false);
         login_google_panel?.SetActive(false);
         DestroyWorlds();
-        NetworkManager!.JoinGame(server.IP, port);
+        _ServerNetworkManager!.JoinGame(server.IP, port);
         Loading_Process!.Text = LocalizationManager.Localize("ui.server.connecting.success");
         Loading_LoadingBlock!.SetActive(true);
         // Above the fade cover, so the connect and disconnect notices stay readable on the black screen.

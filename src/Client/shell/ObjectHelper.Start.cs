@@ -43,7 +43,7 @@ public sealed partial class ObjectHelper
     void FindNetworkManager()
     {
         var holder = Runtime.Scenes.Find("NetworkManager") ?? throw new InvalidOperationException("No object named NetworkManager");
-        _ServerNetworkManager = holder.GetComponent<Net.NetSession>();
+        _ServerNetworkManager = holder.GetComponent<ServerNetworkManager>();
     }
 
     void PrepareCraftingList()

@@ -55,7 +55,7 @@ public sealed partial class ObjectHelper : Component
 
     // Service components
     [SceneRef] public ServerManager? ServerManager;
-    public Net.NetSession? _ServerNetworkManager;
+    public ServerNetworkManager? _ServerNetworkManager;
     [SceneRef] public LocalizationSync? LocalizationSync;
     [SceneRef("Toast")] public UIWarningsHandlers? NotificationHandler;
     [SceneRef("IRC")] public IRC_engine? IRC_engine;

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Engine.Platform.Json;
 
 namespace Client;
 
@@ -31,6 +31,8 @@ public sealed partial class UserConfigs
     // Whole numbers keep a ".0", as the stored texts always have.
     sealed class Vector3Json : JsonConverter<Vector3>
     {
+        static readonly FloatWithPointConverter Floats = new();
+
         public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("a vector is not an object");
@@ -60,8 +62,7 @@ public sealed partial class UserConfigs
         static void Member(Utf8JsonWriter writer, string name, float value)
         {
             writer.WritePropertyName(name);
-            var text = value.ToString("R", CultureInfo.InvariantCulture);
-            writer.WriteRawValue(text.Contains('.') || text.Contains('E') ? text : text + ".0");
+            Floats.Write(writer, value, JsonSerializerOptions.Default);
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class PlayerStatsHost : IDisposable
     public PlayerStatsHost(ObjectFlags flags = ObjectFlags.Owned | ObjectFlags.LocalPlayer)
     {
         Server.Know<PlayerStats>();
-        var network = Start.Helper.NetworkManager!;
+        var network = Start.Helper._ServerNetworkManager!;
         network.Client.RegisterPrefab("Player", () =>
         {
             var player = Start.Runtime.Scenes.ActiveScene!.CreateObject("Player");

@@ -20,6 +20,6 @@ public static class LifecycleChecks
         start.Host.StepFrames(2);
         Assert.True(helper.IsDestroyed);
         Assert.NotSame(helper, start.Helper);
-        Assert.True(start.Helper.NetworkManager!.allowedToReconnect);
+        Assert.True(start.Helper._ServerNetworkManager!.allowedToReconnect);
     }
 }

@@ -28,7 +28,7 @@ public sealed class WorldSamples : IDisposable, IUrlLauncher
 
     public ObjectHelper Helper => Start.Helper;
 
-    public ServerNetworkManager Network => Helper.NetworkManager!;
+    public ServerNetworkManager Network => Helper._ServerNetworkManager!;
 
     public List<string> Opened { get; } = [];
 

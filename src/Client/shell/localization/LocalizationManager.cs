@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Platform.Text;
 
 namespace Client;
 
@@ -146,7 +147,7 @@ public static class LocalizationManager
     {
         try
         {
-            return float.TryParse(Localize(VersionKey), NumberStyles.Any, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+            return InvariantNumbers.TryParseFloat(Localize(VersionKey), out var v) ? v : 0f;
         }
         catch (TranslationNotFoundException)
         {

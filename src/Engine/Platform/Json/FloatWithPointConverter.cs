@@ -5,7 +5,7 @@ using System.Text.Json.Serialization;
 namespace Engine.Platform.Json;
 
 /// <summary>Writes whole floats with a decimal point ("-20.0", "0.0"), the form stored texts use.</summary>
-internal sealed class FloatWithPointConverter : JsonConverter<float>
+public sealed class FloatWithPointConverter : JsonConverter<float>
 {
     public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => reader.GetSingle();
 
