@@ -6,12 +6,14 @@ namespace Client.Desktop;
 sealed record DesktopOptions
 {
     public const string Usage =
-        "Usage: ostrel-client [--config-dir DIR] [--screenshot FILE] [--frames N] [--headless] [--endpoint KEY=VALUE]...\n" +
+        "Usage: ostrel-client [--config-dir DIR] [--screenshot FILE] [--frames N] [--headless] [--endpoint KEY=VALUE]... [--help]\n" +
         "  --config-dir DIR   settings, downloads and logs in DIR (also the OSTREL_HOME variable)\n" +
         "  --screenshot FILE  save the last frame as a PNG (with --frames, default 60)\n" +
         "  --frames N         run N frames, then exit\n" +
         "  --headless         run without a window\n" +
-        "  --endpoint K=V     replace one service address of endpoints.json (read by the client)";
+        "  --endpoint K=V     replace one service address of endpoints.json (read by the client);\n" +
+        "                     --endpoint ConnectTo=Localhost plays against the stand-in world on this machine\n" +
+        "  --help             print this text and exit";
 
     const int ScreenshotFrames = 60;
 
@@ -19,6 +21,7 @@ sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public int? Frames { get; init; }
     public bool Headless { get; init; }
+    public bool Help { get; init; }
 
     /// <summary>Parsed options, or null with a message for a bad command line.</summary>
     public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -35,6 +38,7 @@ sealed record DesktopOptions
                     options = options with { Frames = n };
                     break;
                 case "--headless": options = options with { Headless = true }; break;
+                case "--help" or "-h": return (options with { Help = true }, null);
                 case "--endpoint" when Value() is not null: break; // the client reads these from the command line itself
                 default: return (null, $"Unknown or incomplete option '{args[i]}'");
             }

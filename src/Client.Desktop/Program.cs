@@ -18,6 +18,11 @@ if (options is null)
     Console.Error.WriteLine(DesktopOptions.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
 
 var runtimeOptions = new RuntimeOptions { Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable) };
 if (options.Headless)
@@ -26,6 +31,12 @@ if (options.Headless)
     Start(headless.Runtime);
     HeadlessLoop.Run(headless, options.Frames);
     return 0;
+}
+
+if (DisplayCheck.Missing() is { } missing)
+{
+    Console.Error.WriteLine(missing);
+    return 3;
 }
 
 using var host = new RaylibHost(new RaylibHostOptions

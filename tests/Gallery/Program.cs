@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.RaylibHost;
 using Gallery;
 
@@ -7,10 +8,12 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 string? screenshot = null;
 int? frames = null;
 int? compare = null;
+string? configDir = null;
 for (var i = 0; i < args.Length - 1; i++)
 {
     if (args[i] == "--screenshot") screenshot = args[i + 1];
     if (args[i] == "--frames" && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n)) frames = Math.Max(1, n);
+    if (args[i] == "--config-dir") configDir = args[i + 1];
     if (args[i] == "--compare-draw" && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var c)) compare = Math.Max(1, c);
 }
 
@@ -20,6 +23,7 @@ using var host = new RaylibHost(new RaylibHostOptions
     FontPath = Font("DejaVuSans.ttf"),
     BoldFontPath = Font("DejaVuSans-Bold.ttf"),
     ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
+    Runtime = new RuntimeOptions { Paths = StoragePaths.Resolve(configDir, Environment.GetEnvironmentVariable) },
 });
 if (compare is { } compareFrames)
 {
