@@ -16,15 +16,25 @@ public sealed partial class ObjectHelper
     public SceneObject? login_google_panel;
     public SceneObject? login_google_switch;
 
+    // Failed news tries of the outage in progress; the retry every 2 s would otherwise fill the log.
+    int newsFailures;
+
     public IEnumerator DownloadNews()
     {
-        var request = Web!.Http.GetText(DataIP + "/news.php");
+        var request = Web!.Http.GetText(DataIP + "/news.php", logFailure: false);
         yield return new WaitUntil(() => request.IsDone);
         if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError)
         {
+            if (newsFailures++ == 0)
+                Log.Warning($"The news cannot be downloaded ({request.Result} {request.Error}); retrying every 2 s");
             yield return new WaitSeconds(2f);
             StartRoutine(DownloadNews());
             yield break;
+        }
+        if (newsFailures > 0)
+        {
+            Log.Info($"The news arrived after {newsFailures} failed tries");
+            newsFailures = 0;
         }
         var body = request.Text;
         Loading_News!.Text = body.Contains("QRN News", StringComparison.Ordinal) || body.Contains("Ostrel Online News", StringComparison.Ordinal)

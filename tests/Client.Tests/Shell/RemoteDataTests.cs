@@ -25,11 +25,18 @@ public sealed class RemoteDataTests
     }
 
     [Fact]
-    public void A_failing_news_request_is_retried_every_two_seconds()
+    public void A_failing_news_request_is_retried_every_two_seconds_and_its_outage_logged_once_with_a_count()
     {
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError));
         Assert.True(start.StepUntil(() => start.Web.Count("/news.php") >= 3));
         Assert.Equal("", start.Helper.Loading_News!.Text);
+
+        start.Web.Answer("/news.php", "Ostrel Online News: back");
+        Assert.True(start.StepUntil(() => start.Helper.Loading_News.Text.Length > 0));
+        var failed = start.Web.Count("/news.php") - 1;
+        Assert.Single(start.Host.LogLines.Entries, e => e.Message.Contains("news.php", StringComparison.Ordinal) ||
+            e.Message.Contains("The news cannot be downloaded", StringComparison.Ordinal));
+        Assert.True(start.Logged($"The news arrived after {failed} failed tries"));
     }
 
     [Fact]

@@ -26,28 +26,29 @@ public sealed class HttpService : IDisposable
     /// <summary>Longest time a request may take from start to the last byte; past it the request is a connection error.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>Downloads the body as UTF-8 text (or the charset the response names).</summary>
-    public WebRequest GetText(string url) => Start(url, ReadText);
+    /// <summary>Downloads the body as UTF-8 text (or the charset the response names). A caller that retries on its
+    /// own and reports the outage itself passes <paramref name="logFailure"/> false.</summary>
+    public WebRequest GetText(string url, bool logFailure = true) => Start(url, ReadText, logFailure);
 
     /// <summary>Writes the body straight into <paramref name="path"/>, replacing it only once the body is complete.</summary>
     public WebRequest DownloadFile(string url, string path) => Start(url, (content, token) => files.SaveAsync(content, path, token));
 
     public void Dispose() => client.Dispose();
 
-    private WebRequest Start(string url, Func<HttpContent, CancellationToken, Task<string>> readBody)
+    private WebRequest Start(string url, Func<HttpContent, CancellationToken, Task<string>> readBody, bool logFailure = true)
     {
         var request = new WebRequest(url);
         var timeout = Timeout;
-        _ = Task.Run(() => RunAsync(request, readBody, timeout));
+        _ = Task.Run(() => RunAsync(request, readBody, timeout, logFailure));
         return request;
     }
 
-    private async Task RunAsync(WebRequest request, Func<HttpContent, CancellationToken, Task<string>> readBody, TimeSpan timeout)
+    private async Task RunAsync(WebRequest request, Func<HttpContent, CancellationToken, Task<string>> readBody, TimeSpan timeout, bool logFailure)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(request.AbortToken);
         deadline.CancelAfter(timeout);
         var outcome = await FetchAsync(request, readBody, deadline.Token);
-        if (outcome.Result != WebResult.Success)
+        if (outcome.Result != WebResult.Success && logFailure)
             log.Warning($"GET {UrlRedaction.WithoutQuery(request.Url)} failed: {outcome.Result} {outcome.Error}");
         post(() => request.Finish(outcome));
     }
