@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Sprites;
 using Engine.UI;
 
 namespace Client;
@@ -8,6 +9,10 @@ namespace Client;
 public static class PlayerPrefab
 {
     public const string Name = "Player";
+    public const string BodySprite = "Player";
+
+    // The default zoom; the stored one replaces it once the world is entered.
+    const float CameraSize = 2.4f;
 
     /// <summary>Component order is the order the server's spawn states arrive in.</summary>
     public static SceneObject Build(Scene scene)
@@ -25,9 +30,23 @@ public static class PlayerPrefab
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
         PlayerStats.AddHealthBar(player);
+        AddBody(scene, player);
+        general.local_player_objects_only = [AddCamera(scene, player)];
         player.SetActive(true);
         return player;
     }
+
+    // The main camera rides on the local player until the load-finished call lets it go; other copies lose it.
+    static SceneObject AddCamera(Scene scene, SceneObject player)
+    {
+        var camera = scene.CreateObject("Main Camera", player);
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>().OrthographicSize = CameraSize;
+        return camera;
+    }
+
+    static void AddBody(Scene scene, SceneObject player) =>
+        scene.CreateObject("Body", player).AddComponent<SpriteRenderer>().Sprite = SpriteLibrary.Of(scene.Runtime).Get(BodySprite);
 
     static Label Plate(Scene scene, SceneObject player, string name, float height)
     {

@@ -10,7 +10,6 @@ public static partial class StartScene
     static void BuildScreen(Scene scene, ObjectHelper helper)
     {
         var ui = UiNode.Canvas(scene, "UICanvas");
-        TitleBackdrop.Build(ui);
         LoadingOverlay.Build(ui);
         StartPanel.Build(ui);
         JoinPanels.Build(ui, helper);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Audio;
+using Engine.Pathfinding;
 using Engine.UI;
 
 namespace Client.Scenes;
@@ -9,6 +10,7 @@ public static partial class StartScene
 {
     public const string Name = "Start";
     public const string GameVersion = "0.1.0";
+    public const int PathGridSize = 64;
 
     public static SceneDefinition Definition { get; } = new(Name, 0, Build);
 
@@ -24,6 +26,7 @@ public static partial class StartScene
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
+        TitleBackdrop.Build(scene, camera);
         var helper = BuildServices(scene);
         BuildScreen(scene, helper);
         SceneBinder.Bind(scene);
@@ -48,10 +51,19 @@ public static partial class StartScene
         scene.CreateObject("IRC").AddComponent<IRC_engine>();
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         scene.CreateObject("NetworkManager").AddComponent<ServerNetworkManager>();
+        helper.Pathfinder = BuildPathfinder(scene);
         var platform = new DesktopPlatformServices(scene.Runtime.Log);
         (helper.GameServices, helper.AnalyticsPush, helper.InAppReview) = (platform, platform, platform);
         UseEndpoints(helper, EndpointSettings.ForThisProcess(scene.Runtime.Log));
         return helper;
+    }
+
+    // Wide enough for every map, which are centred on the origin; each map load rescans it.
+    static SceneObject BuildPathfinder(Scene scene)
+    {
+        var pathfinder = scene.CreateObject("Pathfinder");
+        pathfinder.AddComponent<PathFinder>().Graph = new GridGraph(PathGridSize, PathGridSize);
+        return pathfinder;
     }
 
     /// <summary>The scene's endpoint values: the live set and the mode, as the settings give them.</summary>

@@ -14,7 +14,7 @@ public static class WorldListPanel
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var network = ui.Child("NetworkPanel").Stretch().Group(1, blocksPointer: false);
+        var network = ui.Child("NetworkPanel").Stretch().Group(1);
         var list = Opaque(network.Framed("Server_list", 240, 196, Width, 480));
         list.Words("server_selection_title", 0, 18, Width, 36, 28, UiBuilder.Gold, TextAlign.Center);
         list.Button("login_back_to_world_selection", "ui.servers.back", 24, 20, 120, 32, helper.populateWorlds)

@@ -50,9 +50,9 @@ public sealed class PlayerCoreTests
     {
         using var world = new PlayerWorld(s => { if (zoom is not null) s.SetString(UserConfigs.ZoomKey, zoom); });
         var player = world.Spawn(local: true, nickname: "Rowan");
-        var camera = world.Worlds.Start.Runtime.Scenes.ActiveScene!.CreateObject("Follow camera", player);
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().OrthographicSize = 5f;
+        var camera = player.Find("Main Camera")!;
+        Assert.Same(camera, world.Worlds.Start.Runtime.MainCamera!.SceneObject);
+        camera.GetComponent<Camera>()!.OrthographicSize = 5f;
         var core = player.GetComponent<PlayerGeneral>()!;
         Assert.False(core.loadFinished);
 

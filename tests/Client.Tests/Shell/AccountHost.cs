@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Platform.Web;
+using Harness.Testing;
 using Harness.Web;
 
 namespace Client.Tests.Shell;
@@ -16,7 +17,12 @@ public sealed class AccountHost : IAsyncDisposable
     private AccountHost(WebServices services, Action<Settings>? settings, Action<ObjectHelper>? configure)
     {
         Services = services;
-        Start = new StartSceneHost(settings, helper =>
+        // A returning player: the terms were accepted on an earlier start.
+        Start = new StartSceneHost(s =>
+        {
+            s.SetString("t_and_c", "agreed");
+            settings?.Invoke(s);
+        }, helper =>
         {
             helper.Web!.Handler = null;
             helper.Web.Launcher = Launcher;
@@ -32,6 +38,7 @@ public sealed class AccountHost : IAsyncDisposable
     public RecordingGameServices GameServices { get; } = new();
     public RecordingLauncher Launcher { get; } = new();
     public ObjectHelper Helper => Start.Helper;
+    public PlayerPointer Hand => new(Start.Host);
 
     public static async Task<AccountHost> StartAsync(Action<Settings>? settings = null, Action<ObjectHelper>? configure = null)
     {
@@ -45,9 +52,9 @@ public sealed class AccountHost : IAsyncDisposable
     public void LogIn(string user, string password)
     {
         Helper.login_token = "";
-        Helper.login_username_text!.Text = user;
-        Helper.login_password_text!.Text = password;
-        Helper.login_btn!.Press();
+        Hand.TypeInto(Helper.login_username_text!.SceneObject, user);
+        Hand.TypeInto(Helper.login_password_text!.SceneObject, password);
+        Hand.Click(Helper.login_btn!.SceneObject);
         var waiting = LocalizationManager.Localize("ui.login.logging-in.warning");
         Assert.True(Start.StepUntil(() => Helper.login_token.Length > 0 || Helper.login_status_text!.Text != waiting), "no login answer");
     }

@@ -26,12 +26,12 @@ public sealed class JoinTests
         Assert.False(worlds.Network.Client.IsActive);
         Assert.Equal(2, worlds.Tabs().Count);
 
-        helper.gen_confirm_action_a!.Press();
+        worlds.Hand.Click(helper.gen_confirm_action_a!.SceneObject);
         Assert.Equal([offered], worlds.Opened);
         Assert.False(helper.gen_confirm_panel.ActiveSelf);
 
         worlds.Join(World(version, ("A1", "31469")));
-        helper.gen_confirm_action_b!.Press();
+        worlds.Hand.Click(helper.gen_confirm_action_b!.SceneObject);
         Assert.False(helper.gen_confirm_panel.ActiveSelf);
         Assert.Equal(0, helper.gen_confirm_action_a.Click.AddedCount);
         Assert.Single(worlds.Opened);

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Client.Scenes;
 using Engine;
+using Harness.Testing;
 
 namespace Client.Tests.Shell;
 
@@ -53,17 +54,12 @@ public sealed class StartSequenceTests
     public void The_terms_are_accepted_with_the_pointer()
     {
         using var start = new StartSceneHost();
-        void Tap(string name)
-        {
-            UiSystem.Of(start.Runtime).Layout();
-            start.Host.Input.PressAt(start.Runtime.Scenes.Find(name)!.GetComponent<UiElement>()!.Rect.Center);
-            start.Host.StepFrame();
-            start.Host.Input.SetMouseButton(MouseButton.Left, false);
-            start.Host.StepFrame();
-        }
+        var hand = new PlayerPointer(start.Host);
 
-        Tap("t_and_c_Privacy_policy_toggle");
-        Tap("Accept");
+        hand.Click("Accept");
+        Assert.True(start.Helper.T_and_C_panel!.ActiveSelf);
+        hand.Click("t_and_c_Privacy_policy_toggle");
+        hand.Click("Accept");
 
         Assert.False(start.Helper.T_and_C_panel!.ActiveSelf);
         Assert.Equal("agreed", start.Runtime.Settings.GetString("t_and_c"));

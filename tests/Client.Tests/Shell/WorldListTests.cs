@@ -40,7 +40,7 @@ public sealed class WorldListTests
         Assert.Equal(["x5", "soon", "0.1.0"], new[] { "rates", "ends_on", "version_needed" }.Select(l => TextOf(tabs[0], l)));
         Assert.False(helper.login_back_to_world_selection!.ActiveSelf);
 
-        Press(tabs[0]);
+        worlds.Press(tabs[0]);
         worlds.Start.Host.StepFrame();
         tabs = worlds.Tabs();
         Assert.Equal(["login_servers_titles_tab", "login_servers_tab", "login_servers_tab"], tabs.Select(t => t.Name));
@@ -49,12 +49,12 @@ public sealed class WorldListTests
         Assert.True(helper.login_back_to_world_selection.ActiveSelf);
         Assert.Equal("Choose a server", helper.server_selection_title!.Text);
 
-        Press(helper.login_back_to_world_selection);
+        worlds.Press(helper.login_back_to_world_selection);
         worlds.Start.Host.Advance(2f);
         Assert.Equal(2, worlds.Tabs().Count);
         Assert.DoesNotContain(worlds.Start.Host.LogLines.Entries, e => e.Level == LogLevel.Error);
 
-        Press(worlds.Tabs()[1]);
+        worlds.Press(worlds.Tabs()[1]);
         worlds.Start.Host.StepFrame();
         Assert.Equal("login_servers_titles_tab", Assert.Single(worlds.Tabs()).Name);
     }

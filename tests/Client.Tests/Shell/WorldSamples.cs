@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Platform.Web;
 using Engine.UI;
+using Harness.Testing;
 
 namespace Client.Tests.Shell;
 
@@ -13,7 +14,7 @@ public sealed class WorldSamples : IDisposable, IUrlLauncher
 
     public WorldSamples(Func<string, float>? answerAfter = null)
     {
-        Start = new StartSceneHost(configure: helper =>
+        Start = new StartSceneHost(settings => settings.SetString("t_and_c", "agreed"), helper =>
         {
             helper.IRCIP = ChatHost;
             helper.Endpoints.With("DownloadSite", DownloadSite);
@@ -41,7 +42,10 @@ public sealed class WorldSamples : IDisposable, IUrlLauncher
 
     public static string TextOf(SceneObject tab, string label) => tab.Find(label)!.GetComponent<Label>()!.Text;
 
-    public static void Press(SceneObject tab) => tab.GetComponentInChildren<Button>()!.Press();
+    public PlayerPointer Hand => new(Start.Host);
+
+    /// <summary>Clicks the tab's button, or the control itself, where it is drawn.</summary>
+    public void Press(SceneObject tab) => Hand.Click(tab.GetComponentInChildren<Button>()!.SceneObject);
 
     /// <summary>Shows the world's server list and presses the join button of its server at <paramref name="index"/>.</summary>
     public SceneObject Join(RemoteData.Worlds world, int index = 0)
