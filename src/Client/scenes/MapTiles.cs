@@ -26,7 +26,7 @@ public sealed class MapTiles : Component, IDrawable
     }
 
     public static readonly Color FloorColour = new(78, 112, 64);
-    public static readonly Color WallColour = new(96, 92, 88);
+    public static readonly Color WallColour = new(70, 64, 60);
     static readonly Color SpawnColour = new(118, 128, 72);
     static readonly Color NpcColour = new(132, 104, 64);
 

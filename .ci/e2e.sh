@@ -1,0 +1,129 @@
+# Plays the game end to end in the real window: the stand-in world and the client under Xvfb, driven with real X
+# input (xdotool) from the terms to the first map and, after a teleport, the second. Each screen is a step: its
+# screenshot (ImageMagick's import) must show what that screen holds. Sourced by .ci/run, which counts the steps.
+
+GOLD=224,186,96
+BOX=70,80,104
+FLOOR=78,112,64
+WALL=70,64,60
+HEALTH=196,48,48
+
+e2e_pids=()
+
+e2e_stop() {
+  local pid
+  for pid in "${e2e_pids[@]}"; do kill "$pid" 2>/dev/null; done
+  for pid in "${e2e_pids[@]}"; do wait "$pid" 2>/dev/null; done
+  e2e_pids=()
+  exec 3>&- 2>/dev/null
+}
+
+# Three free loopback ports: the web services, a TCP game server (below 31470) and a UDP one (31470 and up).
+e2e_ports() {
+  python3 - <<'PY'
+import socket
+def free(low, high):
+    for port in range(low, high):
+        with socket.socket() as t, socket.socket(type=socket.SOCK_DGRAM) as u:
+            try:
+                t.bind(("127.0.0.1", port)); u.bind(("127.0.0.1", port))
+                return port
+            except OSError:
+                pass
+    raise SystemExit("no free port")
+with socket.socket() as s:
+    s.bind(("127.0.0.1", 0)); web = s.getsockname()[1]
+print(web, free(31000, 31470), free(31470, 32000))
+PY
+}
+
+# step NAME SECONDS CHECK...: screenshots until the screen shows what the checks say, or fails after SECONDS.
+e2e_step() {
+  local name=$1 seconds=$2
+  shift 2
+  e2e_shots=$((e2e_shots + 1))
+  local shot="$E2E/$(printf '%02d' "$e2e_shots")-${name// /-}.png" deadline=$((SECONDS + seconds)) report=""
+  while :; do
+    if import -display ":$E2E_DISPLAY" -window root "PNG24:$shot" 2>/dev/null; then
+      report=$(python3 "$ROOT/.ci/screen.py" "$shot" "$name" "$@") && { echo "== e2e: $name ok"; passed=$((passed + 1)); return 0; }
+    else
+      report="expected the $name screen: no screenshot could be taken"
+    fi
+    [ "$SECONDS" -ge "$deadline" ] && break
+    sleep 0.5
+  done
+  echo "== e2e: $report"
+  echo "== e2e: screenshots, client and world output in $E2E"
+  failed=$((failed + 1))
+  return 1
+}
+
+# A press held for a few frames, as a hand clicks; a click shorter than a frame is lost by the window's polling.
+# The pointer then rests in an empty corner, so no hover tint colours the next screenshot.
+e2e_click() {
+  xdotool mousemove --sync "$1" "$2" && sleep 0.15 && xdotool mousedown 1 && sleep 0.12 && xdotool mouseup 1 && sleep 0.3 &&
+    xdotool mousemove 1275 600
+}
+
+e2e_type() {
+  xdotool type --delay 60 "$1" && sleep 0.2
+}
+
+e2e() {
+  E2E="$OUT/e2e"
+  mkdir -p "$E2E"
+  e2e_shots=0
+  local web tcp udp
+  read -r web tcp udp < <(e2e_ports) || { echo "== e2e: no free ports"; failed=$((failed + 1)); return; }
+
+  local displayfile="$E2E/display"
+  Xvfb -displayfd 5 -screen 0 1280x720x24 -nolisten tcp 5>"$displayfile" >"$E2E/xvfb.log" 2>&1 &
+  e2e_pids+=($!)
+  local waited=0
+  while [ ! -s "$displayfile" ] && [ $waited -lt 100 ]; do sleep 0.1; waited=$((waited + 1)); done
+  E2E_DISPLAY=$(tr -d '\n' <"$displayfile")
+  [ -n "$E2E_DISPLAY" ] || { echo "== e2e: Xvfb did not start"; failed=$((failed + 1)); e2e_stop; return; }
+  export DISPLAY=":$E2E_DISPLAY"
+
+  # The world reads commands from a pipe that stays open for the whole run.
+  mkfifo "$E2E/world.in"
+  exec 3<>"$E2E/world.in"
+  dotnet "$ROOT/tests/World/bin/Debug/net10.0/stand-in-world.dll" --web-port "$web" --tcp-port "$tcp" --udp-port "$udp" \
+    <"$E2E/world.in" >"$E2E/world.log" 2>&1 &
+  e2e_pids+=($!)
+  waited=0
+  until grep -q "The stand-in world is up" "$E2E/world.log" 2>/dev/null; do
+    sleep 0.2; waited=$((waited + 1))
+    [ $waited -lt 300 ] || { echo "== e2e: the stand-in world did not start"; cat "$E2E/world.log"; failed=$((failed + 1)); e2e_stop; return; }
+  done
+
+  local base="http://127.0.0.1:$web"
+  dotnet "$ROOT/src/Client.Desktop/bin/Debug/net10.0/ostrel-client.dll" --config-dir "$E2E/home" \
+    --endpoint ConnectTo=Localhost --endpoint "Localhost.DataIP=$base" --endpoint "Localhost.LoginIP=$base" \
+    </dev/null >"$E2E/client.log" 2>&1 &
+  e2e_pids+=($!)
+
+  e2e_road
+  e2e_stop
+}
+
+# Terms, login, world, server, the first map, then the second after the world's teleport.
+e2e_road() {
+  e2e_step terms 120 "548,460=$GOLD" "436,411=$BOX" || return
+  e2e_click 436 411
+  e2e_click 640 477
+  e2e_step login 60 "842,470=$GOLD" "548,460!=$GOLD" || return
+  e2e_click 960 329
+  e2e_type player
+  e2e_click 960 399
+  e2e_type player
+  e2e_click 960 485
+  # Colours are sampled beside a button's label, clicks land in its middle.
+  e2e_step "world list" 30 "952,320=$GOLD" "842,470!=$GOLD" || return
+  e2e_click 1010 332
+  e2e_step "server list" 30 "986,328=$GOLD" "190,222=$GOLD" || return
+  e2e_click 1028 340
+  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "640,600=$FLOOR" "640,30=$FLOOR" "380,360=$WALL" "30,24=$HEALTH" || return
+  echo "goto Map_2" >&3
+  e2e_step "second map" 60 "640,30=$WALL" "380,300=$WALL" "900,450=$FLOOR" "30,24=$HEALTH" || return
+}
