@@ -13,16 +13,17 @@ public sealed class RegistrationTests
 
     private static RegisterAccount OpenForm(AccountHost account)
     {
-        account.Helper.login_section!.Find("create_account_btn")!.GetComponent<Button>()!.Press();
+        account.Hand.Click(account.Helper.login_section!.Find("create_account_btn")!);
         var form = account.Start.Runtime.Scenes.Find("RegisterAccount")!.GetComponent<RegisterAccount>()!;
         Assert.True(form.SceneObject.ActiveSelf);
         return form;
     }
 
-    private static void Fill(RegisterAccount form, string user, string email, string confirmEmail, string password, string confirmPassword)
+    private static void Fill(AccountHost account, RegisterAccount form, string user, string email, string confirmEmail, string password, string confirmPassword)
     {
-        (form.Username!.Text, form.Email!.Text, form.ConfirmEmail!.Text) = (user, email, confirmEmail);
-        (form.Password!.Text, form.ComfirmPassword!.Text) = (password, confirmPassword);
+        var fields = new[] { form.Username, form.Email, form.ConfirmEmail, form.Password, form.ComfirmPassword };
+        string[] texts = [user, email, confirmEmail, password, confirmPassword];
+        for (var i = 0; i < fields.Length; i++) account.Hand.TypeInto(fields[i]!.SceneObject, texts[i]);
     }
 
     [Fact]
@@ -39,8 +40,8 @@ public sealed class RegistrationTests
         await using var account = await AccountHost.StartAsync();
         account.Services.Register = _ => "Congratulations <b>Jösé</b>";
         var form = OpenForm(account);
-        Fill(form, "Jösé", "j@example.org", "j@example.org", "s3cret&x", "s3cret&x");
-        form.regBtn!.Press();
+        Fill(account, form, "Jösé", "j@example.org", "j@example.org", "s3cret&x", "s3cret&x");
+        account.Hand.Click(form.regBtn!.SceneObject);
         Assert.True(account.Start.StepUntil(() => form.Reply!.Text.StartsWith("<color=green>", StringComparison.Ordinal)));
 
         var query = account.Services.Received.Single(r => r.Path == WebServices.RegisterPath).Query;
@@ -62,8 +63,8 @@ public sealed class RegistrationTests
     {
         await using var account = await AccountHost.StartAsync();
         var form = OpenForm(account);
-        Fill(form, user, email, confirmEmail, password, confirmPassword);
-        form.regBtn!.Press();
+        Fill(account, form, user, email, confirmEmail, password, confirmPassword);
+        account.Hand.Click(form.regBtn!.SceneObject);
         account.Start.Host.StepFrames(2);
 
         Assert.Equal(reply, form.Reply!.Text);
@@ -82,9 +83,9 @@ public sealed class RegistrationTests
         account.Services.Register = _ => body;
         if (fault is { } f) account.Services.FailOn(WebServices.RegisterPath, f);
         var form = OpenForm(account);
-        Fill(form, "ann", "a@b.org", "a@b.org", "p", "p");
+        Fill(account, form, "ann", "a@b.org", "a@b.org", "p", "p");
         var idle = account.Start.Runtime.RunningRoutines;
-        form.regBtn!.Press();
+        account.Hand.Click(form.regBtn!.SceneObject);
         Assert.True(account.Start.StepUntil(() => account.Start.Runtime.RunningRoutines <= idle), "the request never ended");
 
         Assert.Equal(reply, form.Reply!.Text);
@@ -99,10 +100,10 @@ public sealed class RegistrationTests
         using var reply = new ManualResetEventSlim();
         account.Services.Register = _ => reply.Wait(TimeSpan.FromSeconds(20)) ? "Error: name taken" : "";
         var form = OpenForm(account);
-        Fill(form, "ann", "a@b.org", "a@b.org", "p", "p");
-        form.regBtn!.Press();
+        Fill(account, form, "ann", "a@b.org", "a@b.org", "p", "p");
+        account.Hand.Click(form.regBtn!.SceneObject);
         Assert.True(account.Start.StepUntil(() => account.Services.Received.Any(r => r.Path == WebServices.RegisterPath)));
-        form.SceneObject.Find("Dialog/back_to_login_btn")!.GetComponent<Button>()!.Press();
+        account.Hand.Click(form.SceneObject.Find("Dialog/back_to_login_btn")!);
         account.Start.Host.StepFrames(2);
         reply.Set();
 
@@ -118,8 +119,8 @@ public sealed class RegistrationTests
     {
         await using var account = await AccountHost.StartAsync(configure: helper => helper.Endpoints.With("RegistrationKey", key));
         var form = OpenForm(account);
-        Fill(form, "ann", "a@b.org", "a@b.org", "p", "p");
-        form.regBtn!.Press();
+        Fill(account, form, "ann", "a@b.org", "a@b.org", "p", "p");
+        account.Hand.Click(form.regBtn!.SceneObject);
         account.Start.Host.StepFrames(2);
 
         Assert.Equal("Could not reach the registration server. Please try again.", form.Reply!.Text);
@@ -131,7 +132,7 @@ public sealed class RegistrationTests
     public async Task The_web_registration_page_opens_through_the_guarded_opener()
     {
         await using var account = await AccountHost.StartAsync();
-        account.Helper.login_section!.Find("web_register_btn")!.GetComponent<Button>()!.Press();
+        account.Hand.Click(account.Helper.login_section!.Find("web_register_btn")!);
 
         Assert.Equal([account.Services.BaseUrl + "/wp-login.php?action=register"], account.Launcher.Opened);
     }
