@@ -23,6 +23,9 @@ public sealed class PlayerMPSync : NetComponent
     public string PlayerAccountLocal = "";
     public bool teleporting;
 
+    // One hold at a time: the camera stays with the player for a full second after the latest teleport.
+    Routine? cameraHold;
+
     PathAgent? Follower => SceneObject.GetComponent<PathAgent>();
     ObjectHelper? Helper => PlayerGeneral?.ObjectHelper;
 
@@ -83,7 +86,8 @@ public sealed class PlayerMPSync : NetComponent
         SceneObject.GetComponent<TransformSync>()?.Teleport(pos);
         teleporting = false;
         helper?.LogStep("Ending", nameof(TargetTeleportHere));
-        StartRoutine(delay());
+        StopRoutine(cameraHold);
+        cameraHold = StartRoutine(delay());
     }
 
     [ClientCall]
