@@ -12,10 +12,10 @@ public sealed class WalkWorld : IDisposable
     public const int MPSync = 4;
     public const int Animator = 5;
 
-    public WalkWorld(float speed = 2f, float experience = 1001f, Action<Settings>? settings = null)
+    public WalkWorld(float speed = 2f, float experience = 1001f, Action<Settings>? settings = null, string playerClass = "Archer")
     {
         World = new PlayerWorld(settings);
-        Player = World.Spawn(local: true, speed: speed);
+        Player = World.Spawn(local: true, speed: speed, playerClass: playerClass);
         Experience(experience);
         World.Call<PlayerGeneral>(Player, 0, nameof(PlayerGeneral.TargetLoadFinish), "Aurora-1");
         Assert.True(Until(() => Core.loadFinished && Player.GetComponent<PlayerStats>()!.CurrentEXP == experience));
