@@ -25,11 +25,16 @@ public sealed class MapTiles : Component, IDrawable
             }
     }
 
-    static Color ColourOf(char tile) => PlaceholderTile.ColorFor(tile switch
+    public static readonly Color FloorColour = new(78, 112, 64);
+    public static readonly Color WallColour = new(96, 92, 88);
+    static readonly Color SpawnColour = new(118, 128, 72);
+    static readonly Color NpcColour = new(132, 104, 64);
+
+    public static Color ColourOf(char tile) => tile switch
     {
-        MapData.Wall => "map.wall",
-        MapData.Spawn => "map.spawn",
-        MapData.Npc => "map.npc",
-        _ => "map.floor",
-    });
+        MapData.Wall => WallColour,
+        MapData.Spawn => SpawnColour,
+        MapData.Npc => NpcColour,
+        _ => FloorColour,
+    };
 }

@@ -8,7 +8,7 @@ public static class TitleBackdrop
 {
     public const string CanvasName = "Backdrop_canvas";
 
-    static readonly Color Night = new(13, 17, 29);
+    public static readonly Color Night = new(13, 17, 29);
     static readonly Color Dusk = new(22, 30, 50);
 
     public static void Build(Scene scene, SceneObject menuCamera)

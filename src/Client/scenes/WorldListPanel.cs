@@ -9,13 +9,14 @@ public static class WorldListPanel
 {
     static readonly Color Tab = new(34, 42, 62, 240);
     static readonly Color Header = new(48, 40, 28, 240);
-    const float Width = 800;
-    const float ListWidth = 752;
+    // Wide enough to hide the news panel beneath.
+    const float Width = 960;
+    const float ListWidth = 912;
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
         var network = ui.Child("NetworkPanel").Stretch().Group(1);
-        var list = Opaque(network.Framed("Server_list", 240, 196, Width, 480));
+        var list = Opaque(network.Framed("Server_list", 160, 196, Width, 480));
         list.Words("server_selection_title", 0, 18, Width, 36, 28, UiBuilder.Gold, TextAlign.Center);
         list.Button("login_back_to_world_selection", "ui.servers.back", 24, 20, 120, 32, helper.populateWorlds)
             .Object.Find("ui.servers.back")!.GetComponent<Label>()!.Size = 16;

@@ -5,7 +5,7 @@ using Net;
 
 namespace Client.Tests.Shell;
 
-/// <summary>The start scene with a path finder, a local player spawned by the stand-in game server over TCP on
+/// <summary>The start scene with its path finder, a local player spawned by the stand-in game server over TCP on
 /// loopback, and that player's guild component ready to receive a scene name.</summary>
 public sealed class MapLoadingHost : IDisposable
 {
@@ -22,10 +22,8 @@ public sealed class MapLoadingHost : IDisposable
             return player;
         });
         Server.Know<PlayerGuild>().Know<PlayerGeneral>();
-        var grid = Runtime.Scenes.ActiveScene!.CreateObject("Grid");
-        Graph = new GridGraph(24, 12);
-        grid.AddComponent<PathFinder>().Graph = Graph;
-        Start.Helper.Pathfinder = grid;
+        // The start scene's own path finder, as the client runs it.
+        Graph = Start.Helper.Pathfinder!.GetComponent<PathFinder>()!.Graph!;
 
         Client.Connect();
         Peer = Server.WaitForPeer();
@@ -57,8 +55,16 @@ public sealed class MapLoadingHost : IDisposable
 
     public PlayerGeneral General { get; }
 
-    /// <summary>The server names the player's map.</summary>
-    public void SendScene(string? name) => Peer.SetFields(NetId, 0, ComponentState.Of<PlayerGuild>().Set(SceneField, name));
+    /// <summary>The server names the player's map, on the local player's copy or another one.</summary>
+    public void SendScene(string? name, uint netId = NetId) => Peer.SetFields(netId, 0, ComponentState.Of<PlayerGuild>().Set(SceneField, name));
+
+    /// <summary>Spawns another player's copy, which this client does not own.</summary>
+    public PlayerGuild SpawnOther(uint netId)
+    {
+        Peer.Spawn(netId, "Player", ObjectFlags.None, ComponentState.Of<PlayerGuild>(), ComponentState.Of<PlayerGeneral>());
+        Assert.True(Start.StepUntil(() => Client.Find(netId) != null), "the other player never spawned");
+        return Client.Find(netId)!.SceneObject.GetComponent<PlayerGuild>()!;
+    }
 
     public int Confirmations => Peer.Commands.Count(c => c.Name == nameof(PlayerGeneral.CmdSceneLoad));
 

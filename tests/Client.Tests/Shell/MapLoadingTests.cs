@@ -77,6 +77,25 @@ public sealed class MapLoadingTests
     }
 
     [Fact]
+    public void Only_the_local_players_copy_loads_the_map_it_names()
+    {
+        using var host = new MapLoadingHost();
+        var other = host.SpawnOther(7);
+
+        host.SendScene("Map_2", 7);
+        Assert.True(host.Start.StepUntil(() => other.player_location_scene_name == "Map_2"));
+        host.Start.Host.Advance(2);
+        Assert.Null(host.Runtime.Scenes.GetScene("Map_2"));
+        Assert.False(host.Start.Logged("Doing loading_new_scene"));
+        Assert.Equal(0, host.Confirmations);
+
+        host.SendScene("Map_1");
+        host.StepUntilConfirmed(1);
+        Assert.Equal("Map_1", host.Runtime.Scenes.ActiveScene!.Name);
+        Assert.Null(host.Runtime.Scenes.GetScene("Map_2"));
+    }
+
+    [Fact]
     public void An_unknown_map_is_logged_and_shown_without_a_confirmation()
     {
         using var host = new MapLoadingHost();

@@ -18,6 +18,9 @@ public abstract class ServerPeer
 
     protected ServerPeer(StandInGameServer server) => this.server = server;
 
+    /// <summary>The server this client is connected to.</summary>
+    public StandInGameServer Server => server;
+
     /// <summary>Every command received so far, in arrival order.</summary>
     public IReadOnlyCollection<ReceivedCommand> Commands => commands;
 

@@ -35,11 +35,15 @@ public sealed class StandInGameServer : IDisposable
 
     public IReadOnlyCollection<ServerPeer> Peers => peers;
 
-    public static StandInGameServer Start()
+    /// <summary>Raised on a network thread for each client that connects, beside <see cref="WaitForPeer"/>.</summary>
+    public event Action<ServerPeer>? PeerArrived;
+
+    /// <summary>Starts on <paramref name="fixedPort"/> for TCP and UDP, or on a free port number when it is 0.</summary>
+    public static StandInGameServer Start(int fixedPort = 0)
     {
         for (int attempt = 0; ; attempt++)
         {
-            var tcp = new TcpListener(IPAddress.Loopback, 0);
+            var tcp = new TcpListener(IPAddress.Loopback, fixedPort);
             tcp.Start();
             int port = ((IPEndPoint)tcp.LocalEndpoint).Port;
             var listenerEvents = new EventBasedNetListener();
@@ -51,6 +55,7 @@ public sealed class StandInGameServer : IDisposable
                 return server;
             }
             tcp.Stop();
+            if (fixedPort != 0) throw new InvalidOperationException($"UDP port {fixedPort} is taken");
             if (attempt == 20) throw new InvalidOperationException("no port free for both TCP and UDP");
         }
     }
@@ -111,6 +116,7 @@ public sealed class StandInGameServer : IDisposable
     {
         peers.Enqueue(peer);
         arrivals.Add(peer);
+        PeerArrived?.Invoke(peer);
     }
 
     private static void Guard(Action action)

@@ -53,11 +53,12 @@ public sealed class WebServices : IAsyncDisposable
 
     public void FailOn(string path, WebFault fault) => faults[path] = fault;
 
-    public static async Task<WebServices> StartAsync()
+    /// <summary>Starts on 127.0.0.1 at <paramref name="port"/>, or at a free port when it is 0.</summary>
+    public static async Task<WebServices> StartAsync(int port = 0)
     {
         // The empty builder reads no configuration files, so no file watchers pile up across tests.
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(options => options.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(options => options.Listen(IPAddress.Loopback, port));
         var app = builder.Build();
         WebServices? services = null;
         app.Run(context => services!.Serve(context));

@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+
+namespace Harness.World;
+
+/// <summary>The stand-in account service: a test account, registration, and the login tokens the game servers check.</summary>
+public sealed class Accounts
+{
+    public const string TestUser = "player";
+    public const string TestPassword = "player";
+
+    readonly ConcurrentDictionary<string, string> passwords = new(StringComparer.Ordinal) { [TestUser] = TestPassword };
+    readonly ConcurrentDictionary<string, string> tokens = new(StringComparer.Ordinal);
+
+    public string Login(IReadOnlyDictionary<string, string> query)
+    {
+        var user = query.GetValueOrDefault("user", "");
+        if (!passwords.TryGetValue(user, out var password) || password != query.GetValueOrDefault("pass"))
+            return "#Error# Wrong user name or password.";
+        var token = Guid.NewGuid().ToString("N");
+        tokens[token] = user;
+        return "welcome-access-granted," + token;
+    }
+
+    public string Register(IReadOnlyDictionary<string, string> query)
+    {
+        var user = query.GetValueOrDefault("user", "");
+        if (user.Length == 0) return "Error: a user name is needed.";
+        return passwords.TryAdd(user, query.GetValueOrDefault("pass", ""))
+            ? $"Congratulations, the account {user} was created. You can log in now."
+            : "Error: that user name is taken.";
+    }
+
+    /// <summary>The account that a login token belongs to, or null.</summary>
+    public string? UserOf(string token) => tokens.GetValueOrDefault(token);
+}

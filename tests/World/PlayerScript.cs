@@ -1,0 +1,97 @@
+using Client;
+using Client.Scenes;
+using Harness.GameServer;
+using Net;
+
+namespace Harness.World;
+
+/// <summary>
+/// What the stand-in game server does for one connected client, in the order a real server does it: spawns the
+/// player's object, waits for the sign-in, refuses another client version, sends the stats, names the first map,
+/// and after the map's confirmation sends the load-finished call and the server information.
+/// </summary>
+public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts accounts, Action<string> report)
+{
+    public const string FirstMap = "Map_1";
+    public const string SecondMap = "Map_2";
+
+    // Component positions on the player object, in the order the client's player prefab adds them.
+    const int General = 0;
+    const int Stats = 1;
+    const int Account = 2;
+    const int Guild = 3;
+
+    static readonly TimeSpan PlayerPace = TimeSpan.FromMinutes(10);
+
+    uint netId;
+
+    public ServerPeer Peer => peer;
+
+    /// <summary>The map the player stands on, once named.</summary>
+    public string? Map { get; private set; }
+
+    public string Player { get; private set; } = "";
+
+    public void Run()
+    {
+        try
+        {
+            Enter();
+        }
+        catch (TimeoutException)
+        {
+            report($"{serverName}: a client went quiet before it entered the world");
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            report($"{serverName}: a client left ({e.Message})");
+        }
+    }
+
+    /// <summary>Sends the player to another map, as a teleport or a portal does.</summary>
+    public void SendTo(string map)
+    {
+        if (peer.IsClosed || netId == 0) return;
+        Map = map;
+        peer.SetFields(netId, Guild, ComponentState.Of<Client.PlayerGuild>().Set(nameof(Client.PlayerGuild.player_location_scene_name), map));
+        report($"{serverName}: {Player} is sent to {map}");
+    }
+
+    void Enter()
+    {
+        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer,
+            ComponentState.Of<PlayerGeneral>().IntList(),
+            ComponentState.Of<PlayerStats>(),
+            ComponentState.Of<PlayerAccountInfo>(),
+            ComponentState.Of<Client.PlayerGuild>());
+        var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
+        var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
+        if (version != StartScene.GameVersion)
+        {
+            report($"{serverName}: refused a client of version '{version}'");
+            peer.Call<PlayerAccountInfo>(netId, Account, nameof(PlayerAccountInfo.TargetVersionCheckout));
+            Thread.Sleep(500);
+            peer.Drop();
+            return;
+        }
+        Player = accounts.UserOf(token) ?? "Guest";
+        report($"{serverName}: {Player} signed in");
+        SendStats();
+        SendTo(FirstMap);
+        peer.ExpectCommand(nameof(PlayerGeneral.CmdSceneLoad), PlayerPace);
+        peer.Call<PlayerGeneral>(netId, General, nameof(PlayerGeneral.TargetLoadFinish), serverName);
+        if (peer.Server.Know(typeof(PlayerGeneral)).Message("TargetServerInfo") is not null)
+            peer.Call<PlayerGeneral>(netId, General, "TargetServerInfo", serverName);
+        report($"{serverName}: {Player} stands on {FirstMap}");
+    }
+
+    void SendStats()
+    {
+        peer.SetFields(netId, Account, ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), Player));
+        peer.SetFields(netId, Stats, ComponentState.Of<PlayerStats>()
+            .Set(nameof(PlayerStats.MaxHealth), 120f).Set(nameof(PlayerStats.CurrentHP), 96f)
+            .Set(nameof(PlayerStats.MaxMana), 80f).Set(nameof(PlayerStats.CurrentMP), 52f)
+            .Set(nameof(PlayerStats.PlayerSelectedClass), "Warrior").Set(nameof(PlayerStats.PlayerLevel), 3));
+        peer.Call<PlayerStats>(netId, Stats, nameof(PlayerStats.TargetReceiveExpData), 5200f, 340f, 1000f, 8000f);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Harness.World;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+if (args.Contains("--help"))
+{
+    Console.WriteLine(WorldOptions.Usage);
+    return 0;
+}
+var (options, error) = WorldOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(WorldOptions.Usage);
+    return 2;
+}
+
+static void Report(string line) => Console.WriteLine($"[{DateTime.Now:HH:mm:ss}] {line}");
+
+await using var world = await StandInWorld.StartAsync(options, Report);
+
+using var stopped = new CancellationTokenSource();
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
+Console.WriteLine("The stand-in world is up on this machine:");
+foreach (var line in world.Describe()) Console.WriteLine("  " + line);
+Console.WriteLine("Play: dotnet run --project src/Client.Desktop -- --endpoint ConnectTo=Localhost");
+Console.WriteLine($"Type 'goto {PlayerScript.SecondMap}' or 'goto {PlayerScript.FirstMap}' to teleport every player; Ctrl+C stops.");
+
+_ = Task.Run(() => ReadCommands(world, stopped.Token));
+try
+{
+    await Task.Delay(Timeout.Infinite, stopped.Token);
+}
+catch (OperationCanceledException)
+{
+    Console.WriteLine("Stopping the stand-in world.");
+}
+return 0;
+
+void Stop(PosixSignalContext context)
+{
+    context.Cancel = true;
+    stopped.Cancel();
+}
+
+static void ReadCommands(StandInWorld world, CancellationToken stopped)
+{
+    // Without a terminal (stdin closed) the world simply runs until it is stopped.
+    while (!stopped.IsCancellationRequested && Console.ReadLine() is { } line)
+    {
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (words is ["goto", var map]) Report($"{world.SendAllTo(map)} player(s) sent to {map}");
+        else if (words.Length > 0) Report($"Unknown command '{line}'; try 'goto {PlayerScript.SecondMap}'");
+    }
+}

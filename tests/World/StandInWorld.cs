@@ -1,0 +1,90 @@
+using System.Collections.Concurrent;
+using Harness.GameServer;
+using Harness.Web;
+
+namespace Harness.World;
+
+/// <summary>
+/// Everything the client needs to be played, on loopback: the data and account services on one web port, and two
+/// game servers on the same script, one reached over TCP and one over reliable UDP.
+/// </summary>
+public sealed class StandInWorld : IAsyncDisposable
+{
+    readonly Action<string> report;
+    readonly ConcurrentQueue<PlayerScript> players = new();
+
+    StandInWorld(WebServices web, StandInGameServer tcp, StandInGameServer udp, Action<string> report)
+    {
+        Web = web;
+        Tcp = tcp;
+        Udp = udp;
+        this.report = report;
+    }
+
+    public WebServices Web { get; }
+    public StandInGameServer Tcp { get; }
+    public StandInGameServer Udp { get; }
+    public Accounts Accounts { get; } = new();
+
+    /// <summary>The players whose clients are connected now.</summary>
+    public IEnumerable<PlayerScript> Players => players.Where(p => !p.Peer.IsClosed);
+
+    public static async Task<StandInWorld> StartAsync(WorldOptions options, Action<string> report)
+    {
+        var tcp = StandInGameServer.Start(options.TcpPort);
+        var udp = StandInGameServer.Start(options.UdpPort);
+        var web = await WebServices.StartAsync(options.WebPort);
+        var world = new StandInWorld(web, tcp, udp, report);
+        world.Serve();
+        return world;
+    }
+
+    /// <summary>What the world serves and where, one line each.</summary>
+    public IEnumerable<string> Describe() =>
+    [
+        $"Data service     {Web.BaseUrl}  news {WebServices.NewsPath}, world list {WebServices.WorldListPath}, translations {WebServices.TranslationsPath}",
+        $"Account service  {Web.BaseUrl}  login and registration; test account: user '{Accounts.TestUser}', password '{Accounts.TestPassword}'",
+        $"Game server      {Tcp.Address}:{Tcp.Port} over TCP   \"{WorldData.TcpServerName}\" in world \"{WorldData.WorldName}\"",
+        $"Game server      {Udp.Address}:{Udp.Port} over UDP   \"{WorldData.UdpServerName}\" in world \"{WorldData.WorldName}\"",
+        $"Maps             {PlayerScript.FirstMap} (where players enter) and {PlayerScript.SecondMap}",
+    ];
+
+    /// <summary>Sends every connected player to the named map.</summary>
+    public int SendAllTo(string map)
+    {
+        var sent = 0;
+        foreach (var player in Players)
+        {
+            player.SendTo(map);
+            sent++;
+        }
+        return sent;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Tcp.Dispose();
+        Udp.Dispose();
+        await Web.DisposeAsync();
+    }
+
+    void Serve()
+    {
+        var table = WorldData.TranslationTable();
+        Web.News = WorldData.News;
+        Web.Translations = table;
+        Web.WorldList = WebFixtures.Serialize(WorldData.WorldList(Tcp.Port, Udp.Port, WorldData.TableVersion(table)));
+        Web.Login = Accounts.Login;
+        Web.Register = Accounts.Register;
+        Play(Tcp, WorldData.TcpServerName);
+        Play(Udp, WorldData.UdpServerName);
+    }
+
+    void Play(StandInGameServer server, string name) => server.PeerArrived += peer =>
+    {
+        report($"{name}: a client connected");
+        var script = new PlayerScript(peer, name, Accounts, report);
+        players.Enqueue(script);
+        new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
+    };
+}
