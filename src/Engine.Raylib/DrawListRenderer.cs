@@ -46,7 +46,7 @@ sealed class DrawListRenderer(FontSet fonts, PlaceholderTextures sprites)
 
     void DrawSprite(in DrawCommand command)
     {
-        var texture = sprites.For(command.Name ?? "");
+        var texture = sprites.For(command.Name ?? "", command.Mark);
         var uv = command.Source;
         var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
         if (command.Flip.HasFlag(SpriteFlip.Horizontal)) source.Width = -source.Width;

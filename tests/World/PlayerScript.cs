@@ -63,7 +63,10 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             ComponentState.Of<PlayerGeneral>().IntList(),
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>(),
-            ComponentState.Of<Client.PlayerGuild>());
+            ComponentState.Of<Client.PlayerGuild>(),
+            Walkers.Movement(),
+            ComponentState.Of<PlayerAnimatorC>(),
+            ComponentState.Of<TransformSync>());
         var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
         var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
         if (version != StartScene.GameVersion)

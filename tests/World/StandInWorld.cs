@@ -85,6 +85,7 @@ public sealed class StandInWorld : IAsyncDisposable
         report($"{name}: a client connected");
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
+        Walkers.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

@@ -18,6 +18,7 @@ public sealed partial class PlayerGeneral
             chat.nickName = PlayerAccountInfo?.PlayerNickname ?? "";
         }
         if (Runtime.MainCamera is not { } camera) return;
+        if (camera.GetComponent<PlayerCam>() is { } follow) follow.lerping = true;
         camera.SceneObject.SetParent(null);
         var size = UserConfigs.CameraSize(Runtime.Settings.GetString(UserConfigs.ZoomKey, "A"));
         if (size is { } zoom) camera.OrthographicSize = zoom;

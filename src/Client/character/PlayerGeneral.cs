@@ -67,7 +67,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
             bars.PlayerStats = PlayerStats;
         }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
-        joystickenabled = Runtime.Settings.GetInt(UserConfigs.MovementKey, 1) is 0 or 1;
+        ApplyMovementMode(Runtime.Settings.GetInt(UserConfigs.MovementKey, 1));
     }
 
     public override void OnStart()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Sprites;
 using Engine.UI;
 
 namespace Client;
@@ -9,7 +8,6 @@ namespace Client;
 public static class PlayerPrefab
 {
     public const string Name = "Player";
-    public const string BodySprite = "Player";
 
     // The default zoom; the stored one replaces it once the world is entered.
     const float CameraSize = 2.4f;
@@ -26,11 +24,11 @@ public static class PlayerPrefab
         player.AddComponent<PlayerStats>();
         var account = player.AddComponent<PlayerAccountInfo>();
         player.AddComponent<PlayerGuild>();
+        PlayerWalkParts.Add(scene, player);
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
         PlayerStats.AddHealthBar(player);
-        AddBody(scene, player);
         general.local_player_objects_only = [AddCamera(scene, player)];
         player.SetActive(true);
         return player;
@@ -42,11 +40,9 @@ public static class PlayerPrefab
         var camera = scene.CreateObject("Main Camera", player);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().OrthographicSize = CameraSize;
+        camera.AddComponent<PlayerCam>();
         return camera;
     }
-
-    static void AddBody(Scene scene, SceneObject player) =>
-        scene.CreateObject("Body", player).AddComponent<SpriteRenderer>().Sprite = SpriteLibrary.Of(scene.Runtime).Get(BodySprite);
 
     static Label Plate(Scene scene, SceneObject player, string name, float height)
     {

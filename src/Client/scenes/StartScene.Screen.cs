@@ -20,6 +20,7 @@ public static partial class StartScene
         TermsPanel.Build(ui, helper);
         LanguageChoice.Build(ui, helper);
         SettingsPanel.Build(ui);
+        WalkControls.Build(ui);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

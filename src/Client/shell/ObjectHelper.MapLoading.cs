@@ -138,6 +138,6 @@ public sealed partial class ObjectHelper
         Loading_LoadingBlock!.SetActive(true);
     }
 
-    void LogStep(string what, string step) =>
+    internal void LogStep(string what, string step) =>
         Log.Error(string.Format(CultureInfo.InvariantCulture, "{0} {1} at time {2:0.000}", what, step, Time.RealSinceStart));
 }

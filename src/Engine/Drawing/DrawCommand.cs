@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// One drawing step in screen pixels (top-left origin). Which members matter depends on <see cref="Kind"/>:
-/// FillRect/PushClip use Rect; Sprite uses Name, Rect, Source, Rotation, Color (tint), Flip;
+/// FillRect/PushClip use Rect; Sprite uses Name, Rect, Source, Rotation, Color (tint), Flip, Mark;
 /// Text uses Text, Rect.Position (top-left), Size (font size), Color, Style; Line uses From, To, Size (thickness), Color.
 /// </summary>
 public readonly record struct DrawCommand
@@ -23,4 +23,6 @@ public readonly record struct DrawCommand
     public float Size { get; init; }
     public Vector2 From { get; init; }
     public Vector2 To { get; init; }
+    /// <summary>Drawn on a placeholder sprite's generated tile.</summary>
+    public Sprites.PlaceholderMark? Mark { get; init; }
 }

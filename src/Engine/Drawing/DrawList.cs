@@ -19,11 +19,12 @@ public sealed class DrawList
     public void FillRect(Rect rect, Color color) =>
         commands.Add(new DrawCommand { Kind = DrawKind.FillRect, Rect = rect, Color = color });
 
-    public void Sprite(string name, Rect dest, Color tint, float rotation = 0f, SpriteFlip flip = SpriteFlip.None, Rect? source = null) =>
+    public void Sprite(string name, Rect dest, Color tint, float rotation = 0f, SpriteFlip flip = SpriteFlip.None, Rect? source = null,
+        Sprites.PlaceholderMark? mark = null) =>
         commands.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite, Name = name, Rect = dest, Color = tint, Rotation = rotation, Flip = flip,
-            Source = source ?? Rect.Unit,
+            Source = source ?? Rect.Unit, Mark = mark,
         });
 
     public void Text(string text, Vector2 position, float fontSize, Color color, FontStyle style = FontStyle.Regular) =>

@@ -15,6 +15,8 @@ public interface IInput
     KeyMap KeyMap { get; }
     bool IsButtonHeld(string name);
     bool WasButtonPressed(string name);
+    /// <summary>A named axis of the key map: -1, 0 or 1 from its two keys (both held cancel out); 0 when unbound.</summary>
+    float Axis(string name);
 
     Vector2 MousePosition { get; }
     bool IsMouseHeld(MouseButton button);

@@ -39,6 +39,9 @@ public class InputState : IInput
     public bool WasButtonPressed(string name) => KeyMap.KeysOf(name).Any(WasPressed);
     public bool WasButtonReleased(string name) => KeyMap.KeysOf(name).Any(WasReleased);
 
+    public float Axis(string name) =>
+        KeyMap.AxisKeys(name) is var (negative, positive) ? (IsHeld(positive) ? 1f : 0f) - (IsHeld(negative) ? 1f : 0f) : 0f;
+
     // Feeding side: hosts and tests call these between frames.
     public void SetKey(Key key, bool down) => keys.Set((int)key, down);
     public void Press(Key key) => SetKey(key, true);

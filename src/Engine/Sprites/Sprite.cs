@@ -21,6 +21,10 @@ public sealed class Sprite
 
     public static Sprite Placeholder(string name) => new(name, new Vector2(PlaceholderPixels), hasPicture: false);
 
+    /// <summary>A placeholder that shows a mark (see <see cref="PlaceholderMark"/>).</summary>
+    public static Sprite Placeholder(string name, PlaceholderMark mark, Vector2? pixelSize = null, Vector2? pivot = null) =>
+        new(name, pixelSize ?? new Vector2(PlaceholderPixels), pivot: pivot, hasPicture: false) { Mark = mark };
+
     public string Name { get; }
     public Vector2 PixelSize { get; }
     public float PixelsPerUnit { get; }
@@ -28,6 +32,7 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
     public bool HasPicture { get; }
     public bool IsPlaceholder => !HasPicture;
+    public PlaceholderMark? Mark { get; private init; }
     public Color PlaceholderColour => PlaceholderTile.ColorFor(Name);
     public string PlaceholderLabel => PlaceholderTile.LabelFor(Name);
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Sprites;
 
 /// <summary>Sprites by name, in the order they were added; a name it lacks yields a placeholder.</summary>
@@ -25,6 +27,15 @@ public sealed class SpriteAtlas(string name)
         if (byName.TryGetValue(spriteName, out var sprite)) return sprite;
         if (!placeholders.TryGetValue(spriteName, out sprite))
             placeholders[spriteName] = sprite = Sprite.Placeholder(spriteName);
+        return sprite;
+    }
+
+    /// <summary>The sprite, or a placeholder tile that shows the mark; made once per name like <see cref="Get(string)"/>.</summary>
+    public Sprite Get(string spriteName, PlaceholderMark mark, Vector2? pixelSize = null, Vector2? pivot = null)
+    {
+        if (byName.TryGetValue(spriteName, out var sprite)) return sprite;
+        if (!placeholders.TryGetValue(spriteName, out sprite) || sprite.Mark != mark)
+            placeholders[spriteName] = sprite = Sprite.Placeholder(spriteName, mark, pixelSize, pivot);
         return sprite;
     }
 

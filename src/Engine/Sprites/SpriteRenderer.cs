@@ -24,6 +24,6 @@ public sealed class SpriteRenderer : Component, IDrawable
         // The pivot sits at the object's position; Y of the pivot counts from the top.
         var at = context.WorldToScreen(Transform.Position) - size2 * sprite.Pivot;
         var flip = (FlipX ^ size.X < 0 ? SpriteFlip.Horizontal : SpriteFlip.None) | (FlipY ^ size.Y < 0 ? SpriteFlip.Vertical : SpriteFlip.None);
-        context.List.Sprite(sprite.Name, new Rect(at, size2), Colour, -Transform.Rotation, flip);
+        context.List.Sprite(sprite.Name, new Rect(at, size2), Colour, -Transform.Rotation, flip, mark: sprite.IsPlaceholder ? sprite.Mark : null);
     }
 }

@@ -58,7 +58,7 @@ internal sealed class UiPainter(DrawList list, UiSystem ui)
     {
         if (dest.Width <= 0 || dest.Height <= 0) return;
         if (sprite == null) list.FillRect(dest, colour);
-        else list.Sprite(sprite.Name, dest, colour, source: cut);
+        else list.Sprite(sprite.Name, dest, colour, source: cut, mark: sprite.IsPlaceholder ? sprite.Mark : null);
     }
 
     public void Label(Label label, UiElement e)

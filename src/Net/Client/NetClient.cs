@@ -108,6 +108,15 @@ public sealed class NetClient : IObjectDirectory
             active.Send(writer.Span);
     }
 
+    /// <summary>Sends where an object of this client is now (the transform synchronisation).</summary>
+    internal void SendMove(uint netId, System.Numerics.Vector2 position)
+    {
+        if (!IsConnected) return;
+        writer.Clear();
+        MoveFrames.Write(writer, netId, position);
+        active!.Send(writer.Span);
+    }
+
     /// <summary>Handles one frame from the server; a malformed frame is logged and ends the connection.</summary>
     internal void Dispatch(ReadOnlyMemory<byte> bytes)
     {
@@ -122,6 +131,7 @@ public sealed class NetClient : IObjectDirectory
                 case FrameKind.Call: Call(frame); break;
                 case FrameKind.Sync: Sync(frame); break;
                 case FrameKind.Pong: MeasureRoundTrip(frame.Time); break;
+                case FrameKind.Move: Move(frame); break;
                 default: throw new NetFormatException($"{frame.Kind} frame is not for a client");
             }
         }
@@ -289,6 +299,12 @@ public sealed class NetClient : IObjectDirectory
         }
         var args = message.ReadArguments(frame.Body, this, Link);
         message.Method.Invoke(component, args);
+    }
+
+    private void Move(Frame frame)
+    {
+        var position = MoveFrames.ReadPosition(frame.Body);
+        if (Require(frame, "move")?.SceneObject.GetComponent<TransformSync>() is { } sync) sync.Receive(position);
     }
 
     private void Sync(Frame frame)

@@ -16,6 +16,7 @@ namespace Net;
 //   Sync    (6) server->client  uint netId, byte component, byte full, sync payload to the end
 //   Ping    (7) client->server  double clientTime
 //   Pong    (8) server->client  double clientTime (echoed)
+//   Move    (9) both ways       uint netId, float x, float y (transform synchronisation, see MoveFrames)
 //
 //   flags: bit 0 = owned by this client, bit 1 = this client's local player.
 //   component: index of the networked component among the object's networked components.
@@ -34,6 +35,7 @@ public enum FrameKind : byte
     Sync = 6,
     Ping = 7,
     Pong = 8,
+    Move = 9,
 }
 
 [Flags]
@@ -126,7 +128,7 @@ public static class Frames
         return kind switch
         {
             FrameKind.Spawn => ParseSpawn(r),
-            FrameKind.Destroy => new Frame(kind, r.ReadUInt(), 0, 0, 0, false, null, 0, r),
+            FrameKind.Destroy or FrameKind.Move => new Frame(kind, r.ReadUInt(), 0, 0, 0, false, null, 0, r),
             FrameKind.Owner => new Frame(kind, r.ReadUInt(), 0, 0, (ObjectFlags)r.ReadByte(), false, null, 0, r),
             FrameKind.Command or FrameKind.Call => new Frame(kind, r.ReadUInt(), r.ReadByte(), r.ReadUShort(), 0, false, null, 0, r),
             FrameKind.Sync => new Frame(kind, r.ReadUInt(), r.ReadByte(), 0, 0, r.ReadBool(), null, 0, r),

@@ -31,15 +31,18 @@ public sealed class PlayerWorld : IDisposable
     public NetClient Client => Worlds.Network.Client;
 
     /// <summary>Spawns a player object and steps until it has started on the client.</summary>
-    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "")
+    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null)
     {
         var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
         var id = Peer.Spawn(PlayerPrefab.Name, flags,
             ComponentState.Of<PlayerGeneral>().IntList(),
-            ComponentState.Of<PlayerStats>(),
+            playerClass is null ? ComponentState.Of<PlayerStats>() : ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), playerClass),
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
-            ComponentState.Of<PlayerGuild>());
+            ComponentState.Of<PlayerGuild>(),
+            ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), speed).Set(nameof(PlayerMPSync.PlayerCanMove), true),
+            ComponentState.Of<PlayerAnimatorC>(),
+            ComponentState.Of<TransformSync>());
         Assert.True(Worlds.Start.StepUntil(() => Client.Find(id) is not null));
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));

@@ -41,7 +41,7 @@ public sealed class ConnectRoadTests
         Assert.Equal(200, TilesDrawn(frame).Count);
         Assert.Contains(TilesDrawn(frame), t => OnScreen(t.Rect) && t.Color == MapTiles.FloorColour);
         Assert.Contains(TilesDrawn(frame), t => OnScreen(t.Rect) && t.Color == MapTiles.WallColour);
-        var body = Assert.Single(frame.Commands, c => c.Kind == DrawKind.Sprite && c.Name == PlayerPrefab.BodySprite);
+        var body = Assert.Single(frame.Commands, c => c.Kind == DrawKind.Sprite && c.Name?.StartsWith("Warrior_-1_", StringComparison.Ordinal) == true);
         Assert.True(body.Rect.Contains(new System.Numerics.Vector2(640, 360)), $"the player is drawn at {body.Rect}, not in the middle");
         Assert.DoesNotContain(frame.Commands, c => c.Color == TitleBackdrop.Night || c.Text == "Ostrel Online");
         Assert.DoesNotContain(frame.Commands, c => c.Kind == DrawKind.FillRect && c.Color.A > 0 && c.Rect.Width >= 1280 && c.Rect.Height >= 720);

@@ -39,6 +39,8 @@ public static class ServerFrames
         ServerObjects.WriteArguments(message, w, args);
     });
 
+    public static byte[] Move(uint netId, System.Numerics.Vector2 position) => Build(w => MoveFrames.Write(w, netId, position));
+
     public static byte[] Pong(double time) => Build(w => Frames.WritePing(w, FrameKind.Pong, time));
 
     public static byte[] Sync(uint netId, int component, bool full, byte[] payload) => Build(w =>

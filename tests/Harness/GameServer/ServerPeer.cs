@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Net;
 
 namespace Harness.GameServer;
@@ -10,6 +11,7 @@ public abstract class ServerPeer
     private readonly StandInGameServer server;
     private readonly BlockingCollection<ReceivedCommand> inbox = [];
     private readonly ConcurrentQueue<ReceivedCommand> commands = new();
+    private readonly ConcurrentDictionary<uint, Vector2> positions = new();
     private readonly object holdLock = new();
     private List<byte[]>? held;
     private uint nextNetId = 1;
@@ -27,6 +29,15 @@ public abstract class ServerPeer
     public string? CloseReason { get; private set; }
 
     public bool AnswerPings { get; set; } = true;
+
+    /// <summary>Where the client last said an object of its own is (its transform synchronisation).</summary>
+    public Vector2? PositionOf(uint netId) => positions.TryGetValue(netId, out var p) ? p : null;
+
+    /// <summary>Raised on the receiving thread for each position the client sends.</summary>
+    public event Action<uint, Vector2>? Moved;
+
+    /// <summary>Tells the client where an object is now.</summary>
+    public void Move(uint netId, Vector2 position) => Send(ServerFrames.Move(netId, position));
 
     /// <summary>Spawns an object for this client; returns its network id.</summary>
     public uint Spawn(string prefab, ObjectFlags flags, params ComponentState[] components)
@@ -136,6 +147,11 @@ public abstract class ServerPeer
                 var command = new ReceivedCommand(frame.NetId, frame.Component, frame.MessageId, message, args);
                 commands.Enqueue(command);
                 inbox.Add(command);
+                break;
+            case FrameKind.Move:
+                var position = MoveFrames.ReadPosition(frame.Body);
+                positions[frame.NetId] = position;
+                Moved?.Invoke(frame.NetId, position);
                 break;
         }
     }
