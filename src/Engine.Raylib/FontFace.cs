@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
@@ -6,11 +7,11 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// One TTF file, rasterised glyph by glyph into the shared atlas when text first needs them: a size starts with
-/// printable ASCII, and any other character is added the first time it is drawn or measured. Small sizes are
+/// only the fallback glyph, and each character is added the first time it is drawn or measured. Small sizes are
 /// rasterised at their own pixel size so they stay sharp; large ones share a few raster sizes and are scaled
 /// down a little, which reads as well and keeps the atlas small.
 /// </summary>
-sealed unsafe class FontFace
+sealed unsafe class FontFace : IDisposable
 {
     const int MinPixels = 6;
     const int MaxPixels = 160;
@@ -18,26 +19,47 @@ sealed unsafe class FontFace
     const int LineSpacing = 2; // raylib's gap between lines, kept so measures match what was laid out before
     const int Fallback = '?';
     static readonly int[] SharedSizes = [40, 48, 64, 80, 96, 128, MaxPixels];
-    static readonly int[] Ascii = [.. Enumerable.Range(0x20, 0x7F - 0x20)];
 
-    readonly byte[] file;
+    readonly MemoryMappedFile file;
+    readonly MemoryMappedViewAccessor view;
+    readonly byte* data;
+    readonly int length;
     readonly GlyphAtlas atlas;
     readonly Dictionary<int, Dictionary<int, Glyph>> sizes = [];
     readonly HashSet<int> missing = [];
     int generation;
 
-    FontFace(byte[] file, GlyphAtlas atlas)
+    // Mapped rather than read: the rasteriser touches only the tables and glyphs it needs.
+    FontFace(string path, GlyphAtlas atlas)
     {
-        this.file = file;
+        file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+        data += view.PointerOffset;
+        length = (int)Math.Min(view.Capacity, int.MaxValue);
         this.atlas = atlas;
     }
 
-    /// <summary>The face, or null when the file is missing or not a font.</summary>
+    /// <summary>The face, or null when the file is missing, empty or not a font.</summary>
     public static FontFace? Open(string? path, GlyphAtlas atlas)
     {
-        if (path is null || !File.Exists(path)) return null;
-        var face = new FontFace(File.ReadAllBytes(path), atlas);
-        return face.Rasterises('A') ? face : null;
+        if (path is null || !File.Exists(path) || new FileInfo(path).Length == 0) return null;
+        FontFace? face = null;
+        try
+        {
+            face = new FontFace(path, atlas);
+            if (face.Rasterises('A')) return face;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* unreadable: no face */ }
+        face?.Dispose();
+        return null;
+    }
+
+    public void Dispose()
+    {
+        view.SafeMemoryMappedViewHandle.ReleasePointer();
+        view.Dispose();
+        file.Dispose();
     }
 
     public static int Pixels(float size) => Math.Clamp((int)MathF.Round(size), MinPixels, MaxPixels);
@@ -111,7 +133,7 @@ sealed unsafe class FontFace
         if (sizes.TryGetValue(raster, out var glyphs)) return glyphs;
         glyphs = [];
         sizes[raster] = glyphs;
-        Rasterise(glyphs, raster, Ascii);
+        Rasterise(glyphs, raster, [Fallback]);
         return glyphs;
     }
 
@@ -125,9 +147,8 @@ sealed unsafe class FontFace
     bool Rasterise(Dictionary<int, Glyph> glyphs, int raster, int[] codepoints)
     {
         GlyphInfo* infos;
-        fixed (byte* data = file)
         fixed (int* wanted = codepoints)
-            infos = Raylib.LoadFontData(data, file.Length, raster, wanted, codepoints.Length, FontType.Default);
+            infos = Raylib.LoadFontData(data, length, raster, wanted, codepoints.Length, FontType.Default);
         if (infos is null)
         {
             foreach (var codepoint in codepoints) glyphs[codepoint] = Glyph.None;
@@ -151,9 +172,8 @@ sealed unsafe class FontFace
     {
         int[] one = [codepoint];
         GlyphInfo* infos;
-        fixed (byte* data = file)
         fixed (int* wanted = one)
-            infos = Raylib.LoadFontData(data, file.Length, 16, wanted, 1, FontType.Default);
+            infos = Raylib.LoadFontData(data, length, 16, wanted, 1, FontType.Default);
         if (infos is null) return false;
         var ok = infos[0].AdvanceX > 0;
         Raylib.UnloadFontData(infos, 1);

@@ -9,7 +9,8 @@ namespace Engine.RaylibHost;
 /// </summary>
 sealed class FontSet : IDisposable
 {
-    static readonly int[] LabelCharacters = [.. Enumerable.Range(0x20, 0x7F - 0x20), .. Enumerable.Range(0xA0, 0x100 - 0xA0)];
+    static readonly int[] LabelCharacters =
+        [.. Enumerable.Range(0x20, 0x7F - 0x20), .. Enumerable.Range(0xA0, 0x100 - 0xA0), .. Enumerable.Range(0x2010, 0x2027 - 0x2010)];
 
     readonly GlyphAtlas atlas = new();
     readonly string? regularPath;
@@ -44,7 +45,7 @@ sealed class FontSet : IDisposable
         return FakesBold(style) && text.Length > 0 ? measured + Vector2.UnitX : measured;
     }
 
-    /// <summary>Draws a short label centred into an image (Latin characters; others show as '?').</summary>
+    /// <summary>Draws a short label centred into an image (Latin-1 and punctuation; others show as '?').</summary>
     public void DrawInto(ref Image image, string text, float size, Raylib_cs.Color colour)
     {
         var font = LabelFont(size);
@@ -56,6 +57,9 @@ sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        regular?.Dispose();
+        bold?.Dispose();
+        italic?.Dispose();
         atlas.Dispose();
         if (labelFont is { } font && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         labelFont = null;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -9,7 +10,7 @@ namespace Engine.RaylibHost;
 /// </summary>
 sealed unsafe class GlyphAtlas(int startSize = GlyphAtlas.StartSize, int maxSize = GlyphAtlas.MaxSize) : IDisposable
 {
-    public const int StartSize = 1024;
+    public const int StartSize = 512;
     public const int MaxSize = 4096;
     const int Gap = 2; // keeps bilinear sampling of a scaled glyph from reading its neighbour
 
@@ -61,15 +62,14 @@ sealed unsafe class GlyphAtlas(int startSize = GlyphAtlas.StartSize, int maxSize
     void Create(int newSize)
     {
         if (size > 0) Raylib.UnloadTexture(texture);
-        var blank = new byte[newSize * newSize * 2];
-        fixed (byte* data = blank)
+        // Native and freed at once: a managed buffer this large would stay resident until a full collection.
+        var blank = NativeMemory.AllocZeroed((nuint)newSize * (nuint)newSize * 2);
+        texture = new Texture2D
         {
-            texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(data, newSize, newSize, PixelFormat.UncompressedGrayAlpha, 1),
-                Width = newSize, Height = newSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha,
-            };
-        }
+            Id = Rlgl.LoadTexture(blank, newSize, newSize, PixelFormat.UncompressedGrayAlpha, 1),
+            Width = newSize, Height = newSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha,
+        };
+        NativeMemory.Free(blank);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         size = newSize;
         (x, y, shelf) = (Gap, Gap, 0);
