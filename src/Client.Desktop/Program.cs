@@ -20,6 +20,7 @@ if (options is null)
 }
 
 var runtimeOptions = new RuntimeOptions { Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable) };
+StartupProfile.Start(runtimeOptions.Paths.DataDir);
 if (options.Headless)
 {
     using var headless = new HeadlessHost(runtimeOptions);
