@@ -25,6 +25,7 @@ if (options.Help)
 }
 
 var runtimeOptions = new RuntimeOptions { Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable) };
+StartupProfile.Start(runtimeOptions.Paths.DataDir);
 if (options.Headless)
 {
     using var headless = new HeadlessHost(runtimeOptions);

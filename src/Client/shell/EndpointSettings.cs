@@ -60,8 +60,15 @@ public sealed class EndpointSettings
         }
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file));
-            foreach (var (key, value) in read ?? [])
+            // A document, not the serializer: the serializer's first use costs tens of milliseconds at start.
+            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Null) return;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the root is not an object");
+            var read = root.EnumerateObject()
+                .Select(p => (p.Name, p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw new JsonException($"'{p.Name}' is not a text")))
+                .ToList();
+            foreach (var (key, value) in read)
                 Accept(key, value, log);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -60,7 +60,7 @@ public sealed class AnimatorPlayback
     /// <summary>Takes the first transition that applies, then moves the clock by dt times the speed.</summary>
     public void Advance(float dt)
     {
-        var taken = Controller.Transitions.FirstOrDefault(Applies);
+        var taken = FirstApplying();
         if (taken != null)
         {
             foreach (var c in taken.Conditions)
@@ -71,12 +71,26 @@ public sealed class AnimatorPlayback
         StateTime += dt * Speed;
     }
 
+    // Loops rather than LINQ: this runs for every animator every frame.
+    StateTransition? FirstApplying()
+    {
+        var transitions = Controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
+            if (Applies(transitions[i])) return transitions[i];
+        return null;
+    }
+
     bool Applies(StateTransition t)
     {
         if (t.From != null && t.From != State) return false;
         if (t.From == null && t.To == State) return false;
         if (t.AtClipEnd && StateTime < (Clip?.Length ?? 0)) return false;
-        return t.Conditions.All(c => values.TryGetValue(c.Parameter, out var v) && c.Holds(v));
+        for (var i = 0; i < t.Conditions.Count; i++)
+        {
+            var c = t.Conditions[i];
+            if (!values.TryGetValue(c.Parameter, out var v) || !c.Holds(v)) return false;
+        }
+        return true;
     }
 
     void Write(string name, ParameterKind kind, float value)

@@ -219,16 +219,27 @@ public sealed class Runtime : IDisposable
 
     void ProcessDestroys()
     {
-        var now = Time.SinceStartPrecise;
-        foreach (var (target, due) in delayedDestroys)
-            if (due <= now) pendingDestroys.Add(target);
-        delayedDestroys.RemoveAll(d => d.Due <= now);
+        TakeDueDestroys();
         while (pendingDestroys.Count > 0)
         {
             var batch = pendingDestroys.ToArray();
             pendingDestroys.Clear();
             foreach (var target in batch) target.DestroyNow();
         }
+    }
+
+    // Without a predicate over the clock: that closure would be allocated every frame.
+    void TakeDueDestroys()
+    {
+        var now = Time.SinceStartPrecise;
+        var kept = 0;
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            var delayed = delayedDestroys[i];
+            if (delayed.Due <= now) pendingDestroys.Add(delayed.Target);
+            else delayedDestroys[kept++] = delayed;
+        }
+        delayedDestroys.RemoveRange(kept, delayedDestroys.Count - kept);
     }
 
     void Compact()

@@ -1,27 +1,36 @@
 namespace Engine;
 
-/// <summary>Builds each frame's draw list from the live drawable components, in drawing order.</summary>
+/// <summary>
+/// Builds each frame's draw list from the live drawable components, in drawing order. Nothing here allocates in
+/// a steady frame: the list, the context and the order are reused.
+/// </summary>
 sealed class FrameDrawer(Runtime runtime)
 {
     readonly List<Component> drawables = [];
     readonly List<Entry> entries = [];
-    readonly DrawList list = new();
+    readonly DrawContext context = new(new DrawList(), runtime.Host);
 
     public void Add(Component drawable) => drawables.Add(drawable);
 
     public DrawList Draw()
     {
+        var list = context.List;
         list.Clear();
         var camera = runtime.MainCamera;
         list.Background = camera?.Background ?? Color.Black;
         drawables.RemoveAll(static d => d.IsDestroyed);
         Collect();
         entries.Sort(static (a, b) => a.CompareTo(b));
-        var context = new DrawContext(list, camera, runtime.Host.ScreenSize, runtime.Host);
-        foreach (var entry in entries)
-            runtime.Invoke(entry.Component, c => ((IDrawable)c).Draw(context), nameof(IDrawable.Draw));
+        context.Begin(camera, runtime.Host.ScreenSize);
+        foreach (var entry in entries) Draw(entry.Component);
         entries.Clear();
         return list;
+    }
+
+    void Draw(Component component)
+    {
+        try { ((IDrawable)component).Draw(context); }
+        catch (Exception e) { runtime.Log.Exception($"{nameof(IDrawable.Draw)} of {component.Describe()}", e); }
     }
 
     void Collect()
@@ -43,7 +52,7 @@ sealed class FrameDrawer(Runtime runtime)
     {
         public int CompareTo(Entry other)
         {
-            var bySpace = Space.CompareTo(other.Space);
+            var bySpace = ((int)Space).CompareTo((int)other.Space); // Enum.CompareTo would box
             if (bySpace != 0) return bySpace;
             var byOrder = SortingOrder.CompareTo(other.SortingOrder);
             if (byOrder != 0) return byOrder;

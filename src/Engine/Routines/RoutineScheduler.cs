@@ -32,11 +32,12 @@ sealed class RoutineScheduler(Time time, Log log)
     }
 
     /// <summary>Resumes every routine whose frame-based wait is over.</summary>
-    public void RunFrameWaits() => Drain(ref waiting, ref waitingSpare, r => !Ready(r));
+    public void RunFrameWaits() => Drain(ref waiting, ref waitingSpare, checkReady: true);
 
-    public void RunEndOfFrame() => Drain(ref endOfFrame, ref endOfFrameSpare, _ => false);
+    public void RunEndOfFrame() => Drain(ref endOfFrame, ref endOfFrameSpare, checkReady: false);
 
-    void Drain(ref List<Routine> list, ref List<Routine> spare, Func<Routine, bool> keepWaiting)
+    // A flag, not a predicate: a delegate over this scheduler would be allocated every frame.
+    void Drain(ref List<Routine> list, ref List<Routine> spare, bool checkReady)
     {
         var pass = list;
         list = spare;
@@ -44,7 +45,7 @@ sealed class RoutineScheduler(Time time, Log log)
         foreach (var routine in pass)
         {
             if (routine.IsDone) continue;
-            if (keepWaiting(routine)) list.Add(routine);
+            if (checkReady && !Ready(routine)) list.Add(routine);
             else Advance(routine);
         }
         pass.Clear();

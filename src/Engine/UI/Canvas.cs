@@ -51,7 +51,7 @@ public sealed class Canvas : Component, IDrawable
     void IDrawable.Draw(DrawContext context)
     {
         Layout(context.ScreenSize, context.Camera);
-        new UiPainter(context.List, Ui).Paint(entries);
+        Ui.Painter(context.List).Paint(entries);
     }
 
     internal void Layout(Vector2 screen, Camera? camera)

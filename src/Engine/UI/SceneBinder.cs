@@ -11,9 +11,10 @@ public static class SceneBinder
     public static void Bind(Scene scene)
     {
         var errors = new List<string>();
+        var plans = new Dictionary<Type, Plan[]>();
         foreach (var root in scene.Roots)
             foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
-                Bind(scene, c, errors);
+                Bind(scene, c, errors, plans);
         if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
@@ -22,29 +23,41 @@ public static class SceneBinder
     {
         var errors = new List<string>();
         var scene = component.SceneObject.Scene;
-        Bind(scene, component, errors);
+        Bind(scene, component, errors, []);
         if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
-    static void Bind(Scene scene, Component c, List<string> errors)
+    // Reading a type's members is most of the cost of a large scene, and a scene holds many components of few types.
+    static void Bind(Scene scene, Component c, List<string> errors, Dictionary<Type, Plan[]> plans)
     {
-        for (var type = c.GetType(); type != null && type != typeof(Component); type = type.BaseType)
+        var type = c.GetType();
+        if (!plans.TryGetValue(type, out var plan)) plans[type] = plan = PlanFor(type);
+        foreach (var member in plan)
+        {
+            if (member.Set == null)
+            {
+                errors.Add($"{member.Owner}.{member.Name} cannot be set");
+                continue;
+            }
+            var value = Resolve(scene, member.Path, member.Type, out var error);
+            if (value != null) member.Set(c, value);
+            else errors.Add($"{error} (for {member.Owner}.{member.Name})");
+        }
+    }
+
+    static Plan[] PlanFor(Type componentType)
+    {
+        var plan = new List<Plan>();
+        for (var type = componentType; type != null && type != typeof(Component); type = type.BaseType)
         {
             foreach (var m in type.GetMembers(Members | BindingFlags.DeclaredOnly))
             {
                 if (m.GetCustomAttribute<SceneRefAttribute>() is not { } attr) continue;
                 var (memberType, set) = Setter(m);
-                if (set == null)
-                {
-                    errors.Add($"{type.Name}.{m.Name} cannot be set");
-                    continue;
-                }
-                var path = attr.Path ?? m.Name;
-                var value = Resolve(scene, path, memberType, out var error);
-                if (value != null) set(c, value);
-                else errors.Add($"{error} (for {type.Name}.{m.Name})");
+                plan.Add(new Plan(type.Name, m.Name, attr.Path ?? m.Name, memberType, set));
             }
         }
+        return [.. plan];
     }
 
     static (Type Type, Action<object, object>? Set) Setter(MemberInfo m) => m switch
@@ -74,4 +87,6 @@ public static class SceneBinder
         error = component == null ? $"object '{path}' has no {type.Name}" : "";
         return component;
     }
+
+    sealed record Plan(string Owner, string Name, string Path, Type Type, Action<object, object>? Set);
 }

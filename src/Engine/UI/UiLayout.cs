@@ -41,8 +41,10 @@ internal static class UiLayout
         var blocks = false;
         var clips = false;
         LayoutGroup? layout = null;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Enabled) continue;
             switch (c)
             {
@@ -77,8 +79,10 @@ internal static class UiLayout
             entries.Add(new UiEntry(UiEntryKind.PushClip, e, false));
         }
         layout?.ArrangeChildren(e);
-        foreach (var child in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.GetComponent<UiElement>() is not { } ce) continue;
             Visit(ui, ce, e, state, entries);
         }

@@ -6,7 +6,10 @@ namespace Engine.UI;
 /// <summary>Turns a laid-out canvas into draw commands.</summary>
 internal sealed class UiPainter(DrawList list, UiSystem ui)
 {
-    public void Paint(IReadOnlyList<UiEntry> entries)
+    public DrawList List => list;
+
+    // Indexed loops throughout: foreach over these read-only lists would box an enumerator for every element.
+    public void Paint(List<UiEntry> entries)
     {
         foreach (var e in entries)
         {
@@ -22,9 +25,10 @@ internal sealed class UiPainter(DrawList list, UiSystem ui)
     void Draw(UiEntry e)
     {
         if (e.Element.EffectiveAlpha <= 0) return;
-        foreach (var c in e.Element.SceneObject.Components)
+        var components = e.Element.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not UiGraphic { Enabled: true } g) continue;
+            if (components[i] is not UiGraphic { Enabled: true } g) continue;
             try { g.Paint(this, e.Element); }
             catch (Exception ex) { ui.Runtime.Log.Error($"Drawing {g.GetType().Name} on '{g.SceneObject.Path}' failed: {ex}"); }
         }
@@ -67,7 +71,8 @@ internal sealed class UiPainter(DrawList list, UiSystem ui)
         if (colour.A == 0 || label.Text.Length == 0) return;
         var scale = e.Space.Scale.Y;
         var layout = label.Layout(e.LocalRect, ui.Measure, scale);
-        foreach (var run in layout.Runs) Run(run, e.Space, scale, colour, e.EffectiveAlpha);
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++) Run(runs[i], e.Space, scale, colour, e.EffectiveAlpha);
     }
 
     void Run(PlacedRun run, UiSpace space, float scale, Color labelColour, float alpha)

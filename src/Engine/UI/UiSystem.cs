@@ -13,6 +13,8 @@ public sealed class UiSystem
     static readonly ConditionalWeakTable<Runtime, UiSystem> Systems = new();
 
     readonly List<Canvas> canvases = [];
+    readonly List<Canvas> topDown = [];
+    UiPainter? painter;
     readonly UiPointer pointer;
     int updatedFrame = -1;
 
@@ -40,6 +42,13 @@ public sealed class UiSystem
 
     internal void Remove(Canvas c) => canvases.Remove(c);
 
+    /// <summary>The painter for a frame's draw list, kept while the list is the same one.</summary>
+    internal UiPainter Painter(DrawList list)
+    {
+        if (painter?.List != list) painter = new UiPainter(list, this);
+        return painter;
+    }
+
     /// <summary>Runs the pointer once a frame, whichever canvas asks first, against what was last drawn.</summary>
     internal void Update()
     {
@@ -57,11 +66,27 @@ public sealed class UiSystem
 
     internal Vector2 ScreenSize => Runtime.Host.ScreenSize;
 
-    /// <summary>Canvases from the topmost down: screen over world, then higher sort order first.</summary>
-    IEnumerable<Canvas> TopDown() => canvases
-        .Where(c => c.IsActiveAndEnabled)
-        .OrderByDescending(c => c.Space == CanvasSpace.Screen)
-        .ThenByDescending(c => c.SortOrder);
+    /// <summary>
+    /// Canvases from the topmost down: screen over world, then higher sort order first, else in the order they
+    /// came. Sorted in place by insertion (stable, and quick on the nearly sorted list of every frame).
+    /// </summary>
+    List<Canvas> TopDown()
+    {
+        topDown.Clear();
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled) topDown.Add(c);
+        for (var i = 1; i < topDown.Count; i++)
+        {
+            var c = topDown[i];
+            var j = i - 1;
+            for (; j >= 0 && Above(c, topDown[j]); j--) topDown[j + 1] = topDown[j];
+            topDown[j + 1] = c;
+        }
+        return topDown;
+    }
+
+    static bool Above(Canvas a, Canvas b) =>
+        a.Space == b.Space ? a.SortOrder > b.SortOrder : a.Space == CanvasSpace.Screen;
 
     /// <summary>The topmost element under a screen point that blocks the pointer, or null.</summary>
     public UiElement? HitTest(Vector2 screenPoint)
