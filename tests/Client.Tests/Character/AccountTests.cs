@@ -61,7 +61,7 @@ public sealed class AccountTests
     }
 
     [Fact]
-    public void Accepted_nickname_changes_lower_the_counter_each_time_and_a_refusal_shows_the_server_text()
+    public void Accepted_nickname_changes_lower_the_counter_each_time_and_the_server_texts_show_as_sent()
     {
         using var world = new PlayerWorld();
         var helper = world.Helper;
@@ -72,13 +72,15 @@ public sealed class AccountTests
 
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNickChangesAvail), 3);
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "Ash");
-        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "Ashen");
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "<i>Ashen");
         Assert.True(world.Worlds.Start.StepUntil(() => account.PlayerNickChangesAvail == 1));
         Assert.Equal("1", helper.nickchange_ChangesAvail.Text);
-        Assert.Equal(LocalizationManager.Localize("ui.nickname.saved.success", "Ashen"), helper.nickchange_reply_text.Text);
+        Assert.Contains("<i>Ashen", helper.nickchange_reply_text.Document.VisibleText);
 
-        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), "Name {taken}");
-        Assert.True(world.Worlds.Start.StepUntil(() => helper.nickchange_reply_text.Text.EndsWith("Name {taken}", StringComparison.Ordinal)));
+        const string refusal = "<b>Name</b> {taken}";
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), refusal);
+        Assert.True(world.Worlds.Start.StepUntil(() => helper.nickchange_reply_text.Document.VisibleText.EndsWith(refusal, StringComparison.Ordinal)));
+        Assert.Equal(refusal, helper.NotificationHandler!.warningTextComponent!.Document.VisibleText);
         Assert.Equal(1, account.PlayerNickChangesAvail);
     }
 

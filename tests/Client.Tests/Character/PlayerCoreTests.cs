@@ -46,7 +46,7 @@ public sealed class PlayerCoreTests
     [InlineData(null, 2.4f)]
     [InlineData("C", 3.2f)]
     [InlineData("Z", 5f)]
-    public void Load_finish_names_the_chat_frees_the_camera_and_applies_the_stored_zoom(string? zoom, float size)
+    public void Load_finish_names_the_chat_and_guild_title_frees_the_camera_and_applies_the_stored_zoom(string? zoom, float size)
     {
         using var world = new PlayerWorld(s => { if (zoom is not null) s.SetString(UserConfigs.ZoomKey, zoom); });
         var player = world.Spawn(local: true, nickname: "Rowan");
@@ -54,13 +54,17 @@ public sealed class PlayerCoreTests
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().OrthographicSize = 5f;
         var core = player.GetComponent<PlayerGeneral>()!;
+        var guildTitle = world.Helper.guildv2_online_members_title =
+            world.Worlds.Start.Runtime.Scenes.ActiveScene!.CreateObject("title").AddComponent<Engine.UI.Label>();
         Assert.False(core.loadFinished);
 
-        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), "Aurora-1");
+        const string server = "<b>Aurora</b>-1";
+        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), server);
         Assert.True(world.Worlds.Start.StepUntil(() => core.loadFinished));
 
         var chat = world.Helper.IRC_engine!;
-        Assert.Equal(("Aurora-1", "Rowan"), (chat.server_chan, chat.nickName));
+        Assert.Equal((server, "Rowan"), (chat.server_chan, chat.nickName));
+        Assert.Contains(server, guildTitle.Document.VisibleText);
         Assert.Null(camera.Parent);
         Assert.Equal(size, camera.GetComponent<Camera>()!.OrthographicSize);
     }
