@@ -2,6 +2,7 @@ using Client.Tests.Shell;
 using Engine;
 using Engine.UI;
 using Harness.GameServer;
+using Net;
 
 namespace Client.Tests.Character;
 
@@ -45,6 +46,26 @@ public sealed class AccountTests
         Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerStats>()!.PlayerLevel == 12));
         world.Worlds.Start.Host.Advance(1.1f);
         Assert.Equal("[<i>GT]<b>Kai</b> Lv.12", plate.Document.VisibleText);
+    }
+
+    [Fact]
+    public void The_nickname_colour_travels_as_four_floats_and_the_fields_after_it_keep_their_place()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Spawn(local: false);
+        var account = player.GetComponent<PlayerAccountInfo>()!;
+        var delta = new NetWriter();
+        delta.WriteULong(0b1110);
+        foreach (var part in new[] { 1f, 0.5f, 0f, 1f }) delta.WriteFloat(part);
+        delta.WriteBool(true);
+        delta.WriteInt(-7);
+        delta.WriteULong(0);
+
+        var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
+        world.Peer.SendFrameBytes(ServerFrames.Sync(id, PlayerWorld.Account, full: false, delta.ToArray()));
+        Assert.True(world.Worlds.Start.StepUntil(() => account.PlayerKarma == -7));
+        Assert.True(account.isPlayerPK);
+        Assert.Equal(new Color(255, 128, 0), account.NamePlate!.Colour);
     }
 
     [Theory]
