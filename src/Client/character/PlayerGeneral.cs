@@ -11,6 +11,7 @@ namespace Client;
 public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHandshake
 {
     public PlayerStats? PlayerStats;
+    public PlayerInventory? PlayerInventory;
     public PlayerAccountInfo? PlayerAccountInfo;
     public PlayerGuild? PlayerGuild;
 
@@ -40,6 +41,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public override void OnWake()
     {
         ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        LinkItemWindow();
         PlayerStats = SceneObject.GetComponent<PlayerStats>();
         PlayerAccountInfo = SceneObject.GetComponent<PlayerAccountInfo>();
         PlayerGuild = SceneObject.GetComponent<PlayerGuild>();
@@ -49,6 +51,14 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
             return;
         }
         ObjectHelper.PlayersAround.Add(SceneObject);
+    }
+
+    void LinkItemWindow()
+    {
+        PlayerInventory = SceneObject.GetComponent<PlayerInventory>();
+        if (PlayerInventory is null) return;
+        PlayerInventory.Inventory = ObjectHelper?.Inventory;
+        PlayerInventory.InventoryBag = PlayerInventory.Inventory?.InventoryBag;
     }
 
     public override void OnLocalPlayerStart()

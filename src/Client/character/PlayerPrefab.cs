@@ -21,6 +21,7 @@ public static class PlayerPrefab
         player.AddComponent<PlayerStats>();
         var account = player.AddComponent<PlayerAccountInfo>();
         player.AddComponent<PlayerGuild>();
+        player.AddComponent<PlayerInventory>();
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);

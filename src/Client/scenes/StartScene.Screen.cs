@@ -15,6 +15,7 @@ public static partial class StartScene
         StartPanel.Build(ui);
         JoinPanels.Build(ui, helper);
         StatusBars.Build(ui);
+        ItemWindow.Build(ui);
         LoginPanel.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);

@@ -52,6 +52,7 @@ public sealed partial class ObjectHelper : Component
     [SceneRef("Catalogues")] public skillDBComponent? skillDB;
     [SceneRef("Catalogues")] public Quests.QuestsCenterComponent? QuestsCenter;
     [SceneRef("ObjectHelper")] public Translations? Translations;
+    [SceneRef] public Inventory? Inventory;
 
     // Service components
     [SceneRef] public ServerManager? ServerManager;

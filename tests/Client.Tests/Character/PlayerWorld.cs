@@ -39,7 +39,8 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
-            ComponentState.Of<PlayerGuild>());
+            ComponentState.Of<PlayerGuild>(),
+            ComponentState.Of<PlayerInventory>());
         Assert.True(Worlds.Start.StepUntil(() => Client.Find(id) is not null));
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
