@@ -16,6 +16,8 @@ public static partial class StartScene
         JoinPanels.Build(ui, helper);
         StatusBars.Build(ui);
         ItemWindow.Build(ui);
+        GameMenu.Build(ui);
+        TradeWindow.Build(ui, helper);
         LoginPanel.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);

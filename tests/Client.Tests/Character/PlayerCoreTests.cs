@@ -85,4 +85,16 @@ public sealed class PlayerCoreTests
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 1);
         Assert.True(world.Worlds.Start.StepUntil(() => helper.in_tutorial));
     }
+
+    [Fact]
+    public void Server_information_labels_the_version_with_the_server_text_as_sent_then_the_client_version()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Spawn(local: true);
+        var label = world.Helper.Loading_version!;
+
+        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetServerInfo), "<b>Aurora</b> 7");
+        Assert.True(world.Worlds.Start.StepUntil(() => label.Text.EndsWith(PlayerWorld.Version, StringComparison.Ordinal)));
+        Assert.Equal("<b>Aurora</b> 7 " + PlayerWorld.Version, label.Document.VisibleText);
+    }
 }

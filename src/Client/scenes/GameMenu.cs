@@ -1,0 +1,14 @@
+using Engine.UI;
+
+namespace Client.Scenes;
+
+/// <summary>The game menu's top bar and its menu buttons, which a closed panel returns to.</summary>
+public static class GameMenu
+{
+    public static void Build(UiNode ui)
+    {
+        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        game.At("Menu_Top", 0, 0, 1280, 60).Group();
+        game.At("Menu_Btn", 1180, 60, 100, 400).Group();
+    }
+}
