@@ -16,9 +16,9 @@ public static partial class StartScene
         JoinPanels.Build(ui, helper);
         StatusBars.Build(ui);
         ItemWindow.Build(ui);
-        GameMenu.Build(ui);
         TradeWindow.Build(ui, helper);
         LoginPanel.Build(ui, helper);
+        GameMenu.Build(ui);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);

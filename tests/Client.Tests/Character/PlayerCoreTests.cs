@@ -1,5 +1,6 @@
 using Client.Tests.Shell;
 using Engine;
+using Engine.UI;
 
 namespace Client.Tests.Character;
 
@@ -96,5 +97,24 @@ public sealed class PlayerCoreTests
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetServerInfo), "<b>Aurora</b> 7");
         Assert.True(world.Worlds.Start.StepUntil(() => label.Text.EndsWith(PlayerWorld.Version, StringComparison.Ordinal)));
         Assert.Equal("<b>Aurora</b> 7 " + PlayerWorld.Version, label.Document.VisibleText);
+    }
+
+    [Fact]
+    public void The_menu_bar_log_out_button_sends_the_log_out_command_through_the_local_core()
+    {
+        using var world = new PlayerWorld();
+        world.Helper.T_and_C_panel!.SetActive(false);
+        world.Spawn(local: true);
+        var start = world.Worlds.Start;
+
+        UiSystem.Of(start.Runtime).Layout();
+        start.Host.Input.PressAt(start.Runtime.Scenes.Find("Menu_LogOut")!.GetComponent<UiElement>()!.Rect.Center);
+        start.Host.StepFrame();
+        start.Host.Input.SetMouseButton(MouseButton.Left, false);
+        start.Host.StepFrame();
+
+        var logOut = world.Peer.ExpectCommand(nameof(PlayerGeneral.CmdLogOut));
+        Assert.Equal(["log_out"], logOut.Args);
+        Assert.Equal(0, logOut.Component);
     }
 }
