@@ -13,6 +13,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public PlayerStats? PlayerStats;
     public PlayerInventory? PlayerInventory;
     public PlayerAccountInfo? PlayerAccountInfo;
+    public PlayerManualMov? PlayerManualMov;
     public PlayerGuild? PlayerGuild;
 
     [Synced] public int PlayerTitleInUse;
@@ -44,6 +45,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
         LinkItemWindow();
         PlayerStats = SceneObject.GetComponent<PlayerStats>();
         PlayerAccountInfo = SceneObject.GetComponent<PlayerAccountInfo>();
+        PlayerManualMov = SceneObject.GetComponent<PlayerManualMov>();
         PlayerGuild = SceneObject.GetComponent<PlayerGuild>();
         if (ObjectHelper is null)
         {
@@ -77,7 +79,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
             bars.PlayerStats = PlayerStats;
         }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
-        joystickenabled = Runtime.Settings.GetInt(UserConfigs.MovementKey, 1) is 0 or 1;
+        ApplyMovementMode(Runtime.Settings.GetInt(UserConfigs.MovementKey, JoystickMode));
     }
 
     public override void OnStart()

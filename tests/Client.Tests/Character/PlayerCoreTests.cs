@@ -33,14 +33,15 @@ public sealed class PlayerCoreTests
     }
 
     [Theory]
-    [InlineData(null, true)]
-    [InlineData(0, true)]
-    [InlineData(2, false)]
-    [InlineData(7, false)]
-    public void The_stored_movement_mode_decides_between_stick_and_tap_to_walk(int? stored, bool joystick)
+    [InlineData(null, true, false)]
+    [InlineData(0, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(7, false, false)]
+    public void The_stored_movement_mode_decides_between_stick_pad_and_tap_to_walk(int? stored, bool manual, bool dpad)
     {
         using var world = new PlayerWorld(s => { if (stored is { } mode) s.SetInt(UserConfigs.MovementKey, mode); });
-        Assert.Equal(joystick, world.Spawn(local: true).GetComponent<PlayerGeneral>()!.joystickenabled);
+        var core = world.Spawn(local: true).GetComponent<PlayerGeneral>()!;
+        Assert.Equal((manual, manual, dpad), (core.joystickenabled, core.PlayerManualMov!.Enabled, core.PlayerManualMov.Dpad_enabled));
     }
 
     [Theory]
@@ -116,5 +117,23 @@ public sealed class PlayerCoreTests
         var logOut = world.Peer.ExpectCommand(nameof(PlayerGeneral.CmdLogOut));
         Assert.Equal(["log_out"], logOut.Args);
         Assert.Equal(0, logOut.Component);
+    }
+
+    [Theory]
+    [InlineData("JoystickToggle", 1, true, false)]
+    [InlineData("DpadToggle", 0, true, true)]
+    [InlineData("TTWToggle", 2, false, false)]
+    public void The_settings_movement_switch_sets_the_local_players_movement_mode(string toggle, int stored, bool manual, bool dpad)
+    {
+        using var world = new PlayerWorld();
+        var core = world.Spawn(local: true).GetComponent<PlayerGeneral>()!;
+        var configs = world.Helper.UserConfigs!;
+        configs.TTWToggle!.Set(toggle != "TTWToggle");
+        configs.JoystickToggle!.Set(toggle == "TTWToggle");
+
+        world.Worlds.Start.Runtime.Scenes.Find(toggle)!.GetComponent<Engine.UI.Toggle>()!.Set(true);
+
+        Assert.Equal(stored, world.Worlds.Start.Runtime.Settings.GetInt(UserConfigs.MovementKey, -9));
+        Assert.Equal((manual, manual, dpad), (core.joystickenabled, core.PlayerManualMov!.Enabled, core.PlayerManualMov.Dpad_enabled));
     }
 }
