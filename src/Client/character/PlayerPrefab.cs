@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 
 namespace Client;
@@ -23,12 +24,22 @@ public static class PlayerPrefab
         player.AddComponent<PlayerGuild>();
         player.AddComponent<PlayerInventory>();
         player.AddComponent<PlayerManualMov>();
+        var target = player.AddComponent<PlayerTargetController>();
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
         PlayerStats.AddHealthBar(player);
+        target.attackArea = AttackArea(scene, player);
         player.SetActive(true);
         return player;
+    }
+
+    // The skill-range ring: one still particle whose size is the ring's diameter.
+    static ParticleBurst AttackArea(Scene scene, SceneObject player)
+    {
+        var ring = scene.CreateObject("AttackArea", player).AddComponent<ParticleBurst>();
+        (ring.Count, ring.Speed, ring.Gravity, ring.PlayOnStart) = (1, 0, Vector2.Zero, false);
+        return ring;
     }
 
     static Label Plate(Scene scene, SceneObject player, string name, float height)

@@ -31,12 +31,12 @@ public sealed class PlayerWorld : IDisposable
     public NetClient Client => Worlds.Network.Client;
 
     /// <summary>Spawns a player object and steps until it has started on the client.</summary>
-    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "")
+    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", string playerClass = "Archer")
     {
         var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
         var id = Peer.Spawn(PlayerPrefab.Name, flags,
             ComponentState.Of<PlayerGeneral>().IntList(),
-            ComponentState.Of<PlayerStats>(),
+            ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), playerClass),
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
             ComponentState.Of<PlayerGuild>(),
@@ -46,6 +46,8 @@ public sealed class PlayerWorld : IDisposable
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
         return Client.Find(id)!.SceneObject;
     }
+
+    public const int Stats = 1;
 
     public void Call<T>(SceneObject player, int component, string method, params object?[] args) =>
         Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
