@@ -19,7 +19,7 @@ public static partial class StartScene
         TradeWindow.Build(ui, helper);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
-        GameMenu.Build(ui);
+        GameMenu.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);

@@ -1,6 +1,5 @@
 using Client.Tests.Shell;
 using Engine;
-using Engine.UI;
 
 namespace Client.Tests.Character;
 
@@ -106,13 +105,8 @@ public sealed class PlayerCoreTests
         using var world = new PlayerWorld();
         world.Helper.T_and_C_panel!.SetActive(false);
         world.Spawn(local: true);
-        var start = world.Worlds.Start;
 
-        UiSystem.Of(start.Runtime).Layout();
-        start.Host.Input.PressAt(start.Runtime.Scenes.Find("Menu_LogOut")!.GetComponent<UiElement>()!.Rect.Center);
-        start.Host.StepFrame();
-        start.Host.Input.SetMouseButton(MouseButton.Left, false);
-        start.Host.StepFrame();
+        world.Tap("Menu_LogOut");
 
         var logOut = world.Peer.ExpectCommand(nameof(PlayerGeneral.CmdLogOut));
         Assert.Equal(["log_out"], logOut.Args);

@@ -76,4 +76,49 @@ public sealed class PlayerProgressTests
 
         Assert.Equal([("tutorial_1_newuser", "platform", "Linux"), ("tutorial_3_nickset_completed", "platform", "Linux")], analytics.Events);
     }
+
+    [Theory]
+    [InlineData(0, 149, 999999, "Rebirth needs level 150.")]
+    [InlineData(0, 150, 249999, "Rebirth needs 250000 gold.")]
+    [InlineData(30, 200, 999999, null)]
+    public void Rebirth_refusals_are_toasts_and_the_thirtieth_is_silent(int rebirths, int level, int gold, string? toast)
+    {
+        using var world = new PlayerWorld();
+        Ready(world, rebirths, level, gold);
+
+        world.Tap("Menu_Account");
+        world.Tap("Account_rebirth");
+
+        Assert.Equal(toast ?? "", world.Helper.NotificationHandler!.warningTextComponent!.Text);
+        Assert.False(world.Helper.RebirthSection!.ActiveSelf);
+        Assert.True(world.Helper.Account_panel!.ActiveSelf);
+        Assert.DoesNotContain(world.Peer.Commands, c => c.Name == nameof(PlayerStats.CmdRebirthNow));
+    }
+
+    [Fact]
+    public void A_confirmed_rebirth_sends_the_command_and_closes_the_panels()
+    {
+        using var world = new PlayerWorld();
+        Ready(world, rebirths: 2, level: 150, gold: 250000);
+
+        world.Tap("Menu_Account");
+        world.Tap("Account_rebirth");
+        Assert.True(world.Helper.RebirthSection!.ActiveSelf);
+        world.Tap("rebirth_confirmedBtn");
+
+        Assert.Equal([0], world.Peer.ExpectCommand(nameof(PlayerStats.CmdRebirthNow)).Args);
+        Assert.False(world.Helper.RebirthSection.ActiveSelf || world.Helper.Account_panel!.ActiveSelf);
+    }
+
+    static void Ready(PlayerWorld world, int rebirths, int level, int gold)
+    {
+        world.Helper.T_and_C_panel!.SetActive(false);
+        var player = world.Spawn(local: true);
+        var stats = player.GetComponent<PlayerStats>()!;
+        var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
+        world.Peer.SetFields(id, PlayerWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), level));
+        world.Call<PlayerStats>(player, PlayerWorld.Stats, nameof(PlayerStats.TargetTotalRebirths), rebirths);
+        Assert.True(world.Worlds.Start.StepUntil(() => stats.PlayerLevel == level && stats.Total_rebirths == rebirths));
+        player.GetComponent<PlayerInventory>()!.Gold = gold;
+    }
 }

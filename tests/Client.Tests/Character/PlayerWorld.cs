@@ -1,5 +1,6 @@
 using Client.Tests.Shell;
 using Engine;
+using Engine.UI;
 using Harness.GameServer;
 using Net;
 
@@ -51,6 +52,17 @@ public sealed class PlayerWorld : IDisposable
 
     public void Call<T>(SceneObject player, int component, string method, params object?[] args) =>
         Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
+
+    /// <summary>Presses and releases the pointer over the named control, as a player does.</summary>
+    public void Tap(string name)
+    {
+        var start = Worlds.Start;
+        UiSystem.Of(start.Runtime).Layout();
+        start.Host.Input.PressAt(start.Runtime.Scenes.Find(name)!.GetComponent<UiElement>()!.Rect.Center);
+        start.Host.StepFrame();
+        start.Host.Input.SetMouseButton(MouseButton.Left, false);
+        start.Host.StepFrame();
+    }
 
     public void Dispose()
     {
