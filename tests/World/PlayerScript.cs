@@ -66,7 +66,8 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             ComponentState.Of<Client.PlayerGuild>(),
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
-            ComponentState.Of<TransformSync>());
+            ComponentState.Of<TransformSync>(),
+            ComponentState.Of<PlayerInventory>());
         var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
         var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
         if (version != StartScene.GameVersion)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Net;
 
 namespace Client;
@@ -23,6 +24,14 @@ public sealed partial class PlayerGeneral
     public void Target_trigger_tutorial(NetLink conn, int tuto_num)
     {
         if (tuto_num == 1 && ObjectHelper is { } helper) helper.in_tutorial = true;
+    }
+
+    /// <summary>The version label: the server's text as sent, then this client's version.</summary>
+    [ClientCall]
+    public void TargetServerInfo(NetLink conn, string info)
+    {
+        if (ObjectHelper?.Loading_version is { } label)
+            label.Text = $"{PlainText.Literal(info)} {ObjectHelper.ServerManager?.client_for_game_version}";
     }
 
     [ClientCall] public void TargetUntargetMe(NetLink conn, SceneObject? me, float time) => NotHandledYet(nameof(TargetUntargetMe));

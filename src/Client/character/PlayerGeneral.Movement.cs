@@ -2,24 +2,25 @@ using Engine.Pathfinding;
 
 namespace Client;
 
-// The stored movement mode: joystick (1) or D-pad (0) walk by hand, anything else walks by tapping.
+// The movement mode: the joystick (1) and the D-pad (0) move the character directly; any other mode walks it to
+// a tapped place along the path finder's grid, which then follows the player.
 public sealed partial class PlayerGeneral
 {
-    public PlayerManualMov? PlayerManualMov;
+    public const int DpadMode = 0;
+    public const int JoystickMode = 1;
 
-    void ApplyMovementMode(int mode)
+    public void ApplyMovementMode(int mode)
     {
-        PlayerManualMov ??= SceneObject.GetComponent<PlayerManualMov>();
-        var byHand = mode is 0 or 1;
-        joystickenabled = byHand;
-        if (PlayerManualMov != null)
+        var manual = mode is DpadMode or JoystickMode;
+        if (PlayerManualMov is { } stick)
         {
-            PlayerManualMov.Dpad_enabled = mode == 0;
-            PlayerManualMov.Enabled = byHand;
+            stick.Dpad_enabled = mode == DpadMode;
+            stick.Enabled = manual;
         }
-        if (SceneObject.GetComponent<PathAgent>() is { } follower) follower.Enabled = !byHand;
+        if (SceneObject.GetComponent<PathAgent>() is { } agent) agent.Enabled = !manual;
+        joystickenabled = manual;
         if (ObjectHelper?.Pathfinder?.GetComponent<GridFollower>() is not { } grid) return;
-        if (!byHand) grid.Target = SceneObject;
-        grid.Enabled = !byHand;
+        if (!manual) grid.Target = SceneObject;
+        grid.Enabled = !manual;
     }
 }

@@ -11,7 +11,9 @@ namespace Client;
 public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHandshake
 {
     public PlayerStats? PlayerStats;
+    public PlayerInventory? PlayerInventory;
     public PlayerAccountInfo? PlayerAccountInfo;
+    public PlayerManualMov? PlayerManualMov;
     public PlayerGuild? PlayerGuild;
 
     [Synced] public int PlayerTitleInUse;
@@ -40,8 +42,10 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public override void OnWake()
     {
         ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        LinkItemWindow();
         PlayerStats = SceneObject.GetComponent<PlayerStats>();
         PlayerAccountInfo = SceneObject.GetComponent<PlayerAccountInfo>();
+        PlayerManualMov = SceneObject.GetComponent<PlayerManualMov>();
         PlayerGuild = SceneObject.GetComponent<PlayerGuild>();
         if (ObjectHelper is null)
         {
@@ -49,6 +53,14 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
             return;
         }
         ObjectHelper.PlayersAround.Add(SceneObject);
+    }
+
+    void LinkItemWindow()
+    {
+        PlayerInventory = SceneObject.GetComponent<PlayerInventory>();
+        if (PlayerInventory is null) return;
+        PlayerInventory.Inventory = ObjectHelper?.Inventory;
+        PlayerInventory.InventoryBag = PlayerInventory.Inventory?.InventoryBag;
     }
 
     public override void OnLocalPlayerStart()
@@ -67,7 +79,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
             bars.PlayerStats = PlayerStats;
         }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
-        ApplyMovementMode(Runtime.Settings.GetInt(UserConfigs.MovementKey, 1));
+        ApplyMovementMode(Runtime.Settings.GetInt(UserConfigs.MovementKey, JoystickMode));
     }
 
     public override void OnStart()

@@ -25,6 +25,7 @@ public static class PlayerPrefab
         var account = player.AddComponent<PlayerAccountInfo>();
         player.AddComponent<PlayerGuild>();
         PlayerWalkParts.Add(scene, player);
+        player.AddComponent<PlayerInventory>();
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);

@@ -28,14 +28,17 @@ public partial class PlayerStats
         CurrentEXP = currentExpServer;
         this.Exp100 = Exp100;
         this.nextLevelExp = nextLevelExp;
-        if (currentExpServer == 1000f)
+        var helper = list_of_resourcesDB.ObjectHelper;
+        if (currentExpServer == NewCharacterExp)
         {
+            helper?.tuto_account_setup_0?.SetActive(true);
             in_tutorial = true;
-            NotShownYet("new-player tutorial");
+            helper?.LogTutorialStage("tutorial_1_newuser");
         }
-        else if (currentExpServer == 1001f && in_tutorial)
+        if (currentExpServer == NewCharacterExp + 1 && in_tutorial)
         {
             in_tutorial = false;
+            helper?.LogTutorialStage("tutorial_3_nickset_completed");
         }
         RefreshUIBars();
     }
@@ -74,7 +77,9 @@ public partial class PlayerStats
         ExtraGoldDrop = detailedStats[57];
         ExtraExp = detailedStats[58];
         CD_reduction = detailedStats[59];
-        NotShownYet("quality score and stats window");
+        SetAttackArea(SkillRange * 2);
+        if (PlayerInventory is { } items) items.PlayerQualityScore = (int)detailedStats[DetailedStatsText.Shown];
+        NotShownYet("stats window");
     }
 
     [ClientCall] public void TargetUpdateStats_base_account(NetLink conn, string[] detailedStats) => NotShownYet("account statistics");

@@ -20,6 +20,12 @@ public partial class PlayerStats : NetComponent
         Warrior = 4,
     }
 
+    /// <summary>The experience of a new character until its first set-up is done.</summary>
+    public const float NewCharacterExp = 1000f;
+
+    public PlayerInventory? PlayerInventory;
+    public PlayerTargetController? PlayerTargetController;
+
     [Synced(nameof(UpdateCurrentHP))] public float CurrentHP;
     [Synced(nameof(UpdateCurrentMP))] public float CurrentMP;
     [Synced(nameof(UpdateCurrentMaxHP))] public float MaxHealth;
@@ -68,7 +74,27 @@ public partial class PlayerStats : NetComponent
         _ => null,
     };
 
-    public override void OnClientStart() => TakeClassText();
+    /// <summary>The ring's size for a class text when the object starts; null for a text outside the table.</summary>
+    public static float? AttackAreaSize(string? text) => text switch
+    {
+        "Archer" => 3.8f,
+        "Mage" => 5.6f,
+        "Support" or "Warrior" => 1.9f,
+        _ => null,
+    };
+
+    public override void OnWake()
+    {
+        PlayerInventory = SceneObject.GetComponent<PlayerInventory>();
+        PlayerTargetController = SceneObject.GetComponent<PlayerTargetController>();
+    }
+
+    public override void OnClientStart()
+    {
+        if (AttackAreaSize(PlayerSelectedClass) is { } size) SetAttackArea(size);
+        TakeClassText();
+        NotShownYet("class sprites");
+    }
 
     public override void OnLocalPlayerStart() => DetailedStats = NewDetailedStats();
 
@@ -106,7 +132,13 @@ public partial class PlayerStats : NetComponent
     void UpdateClass(string old, string now)
     {
         TakeClassText();
+        if (IsLocalPlayer) SetAttackArea(SkillRange * 2);
         NotShownYet("class sprites");
+    }
+
+    void SetAttackArea(float size)
+    {
+        if (PlayerTargetController?.attackArea is { } ring) ring.Size = size;
     }
 
     void TakeClassText()

@@ -23,7 +23,7 @@ public static class PlayerWalkParts
         player.AddComponent<PlayerMPSync>();
         var animator = player.AddComponent<PlayerAnimatorC>();
         player.AddComponent<TransformSync>();
-        player.AddComponent<PlayerTargetController>();
+        var target = player.AddComponent<PlayerTargetController>();
         var stick = player.AddComponent<PlayerManualMov>();
         var follower = player.AddComponent<PathAgent>();
         player.AddComponent<CircleArea>().Radius = BodyRadius;
@@ -31,7 +31,7 @@ public static class PlayerWalkParts
         player.AddComponent<PlayerFPS>();
         var setup = player.AddComponent<PlayerMPSetup>();
         setup.componenetsToDisable = [stick, follower];
-        setup.playerAttackRange = Ring(scene, player);
+        setup.playerAttackRange = Ring(scene, player, target);
         animator.body_renderer = Layer(scene, player, "body", BodyOrder);
         animator.armar_renderer = Layer(scene, player, "armar", BodyOrder + 1);
         animator.armal_renderer = Layer(scene, player, "armal", BodyOrder + 1);
@@ -44,9 +44,12 @@ public static class PlayerWalkParts
         return renderer;
     }
 
-    static SceneObject Ring(Scene scene, SceneObject player)
+    // The outline shows the ring; its particle carries the size that the class and the skill range set.
+    static SceneObject Ring(Scene scene, SceneObject player, PlayerTargetController target)
     {
         var ring = scene.CreateObject("AttackArea", player);
+        target.attackArea = ring.AddComponent<ParticleBurst>();
+        (target.attackArea.Count, target.attackArea.Speed, target.attackArea.Gravity, target.attackArea.PlayOnStart) = (1, 0, Vector2.Zero, false);
         var line = ring.AddComponent<LineRenderer>();
         line.Points = [.. Enumerable.Range(0, RingPoints).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / RingPoints), MathF.Sin(i * MathF.Tau / RingPoints)) * RingRadius)];
         line.Loop = true;

@@ -5,12 +5,12 @@ public partial class Inventory
 {
     public InventoryItem? FetchItemWithUseAs(Item.UseAs useAs, List<InventoryItem> List)
     {
-        if (ItemDatabase is null)
+        if (ObjectHelper?.ItemDatabase?.Catalogue is not { } catalogue)
         {
             Log.Error("Inventory.FetchItemWithUseAs: no item catalogue");
             return null;
         }
-        return List.Find(item => ItemDatabase.FetchItemByID(item.itemID)?.useAs == useAs);
+        return List.Find(item => catalogue.FetchItemByID(item.itemID)?.useAs == useAs);
     }
 
     public InventoryItem? FetchItemInListBy_UID(int itemUID, List<InventoryItem> List) =>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Client;
 
@@ -23,12 +24,13 @@ public partial class Inventory : Component
     public SceneObject? temp_currentSlot;
     public SceneObject? ReRollInvCell;
     public Routine? temp_co;
+    [SceneRef] public ObjectHelper? ObjectHelper;
     public int itemsModUpgradeModifier = 1;
     public PlayerStats? PlayerStats;
     public itemLocation actionToLoad;
 
     public SceneObject? BoardBag;
-    public SceneObject? InventoryBag;
+    [SceneRef] public SceneObject? InventoryBag;
     public SceneObject? EquipmentBag;
     public SceneObject? SkillEquippedBag;
     public SceneObject? L_tradingBag;
@@ -39,9 +41,6 @@ public partial class Inventory : Component
     public string empty_bg_potions = "";
     public SceneObject? Lock_trade_btn;
     public SceneObject? materialCell;
-
-    /// <summary>The item catalogue, handed over by whoever owns it; the kind look-up needs it.</summary>
-    public ItemDatabase? ItemDatabase;
 
     public override void OnWake()
     {
@@ -54,7 +53,12 @@ public partial class Inventory : Component
 
     public void changeInventoryAction(itemLocation location) => actionToLoad = location;
 
-    public void resetInventoryAction() => actionToLoad = itemLocation.inventory;
+    /// <summary>Back to bag mode, with the inventory window counted as closed.</summary>
+    public void resetInventoryAction()
+    {
+        actionToLoad = itemLocation.inventory;
+        if (ObjectHelper is { } helper) helper.is_inventory_open = false;
+    }
 
     /// <summary>Stores the locked-item set in the form that waking reads back.</summary>
     public void WriteLockedItems()

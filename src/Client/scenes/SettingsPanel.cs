@@ -89,6 +89,8 @@ public static class SettingsPanel
         Switch(column, "hide_my_nameplates", "ui.settings.hide.mynameplate", 148, () => configs.hide_nameplates("mine"));
         Switch(column, "hide_all_nameplates", "ui.settings.hide.allnameplates", 180, () => configs.hide_nameplates("all"));
         Switch(column, "hide_pet_nameplates", "ui.settings.hide.petnameplates", 212, configs.HidePetNameplates);
+        Heading(column, "ui.settings.chat", 260);
+        Switch(column, "chat_resize_toggle", "ui.settings.chat.compact", 294, configs.chat_resize);
     }
 
     static void Heading(UiNode column, string key, float y)

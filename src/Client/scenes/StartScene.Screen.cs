@@ -14,7 +14,11 @@ public static partial class StartScene
         StartPanel.Build(ui);
         JoinPanels.Build(ui, helper);
         StatusBars.Build(ui);
+        ItemWindow.Build(ui);
+        TradeWindow.Build(ui, helper);
+        TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
+        GameMenu.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Platform.Device;
 using Engine.UI;
 
 namespace Client;
@@ -44,7 +45,9 @@ public sealed partial class ObjectHelper
 
     public void version_mismatch(RemoteData.Worlds world)
     {
-        gen_confirm_text!.Text = LocalizationManager.Localize("error.windows.client.version");
+        gen_confirm_text!.Text = Platform == WindowsPlatform
+            ? LocalizationManager.Localize("error.windows.client.version")
+            : LocalizationManager.Localize("error.android.client.version", PlainText.Literal(world.version_needed));
         var confirm = gen_confirm_action_a!;
         var cancel = gen_confirm_action_b!;
         confirm.Click.RemoveAdded();
@@ -64,9 +67,14 @@ public sealed partial class ObjectHelper
         gen_confirm_panel!.SetActive(true);
     }
 
-    /// <summary>The desktop build's download of a client version; the version comes from outside and stays one path piece.</summary>
+    const string WindowsPlatform = "Windows";
+
+    /// <summary>The platform as the engine names it; the version dialog's text and download follow it.</summary>
+    public string Platform = DeviceInfo.PlatformName;
+
+    /// <summary>This platform's download of a client version; the version comes from outside and stays one path piece.</summary>
     public string ClientDownloadAddress(string version) =>
-        Endpoints["DownloadSite"] + "/dl/windows/" + Uri.EscapeDataString(version) + ".zip";
+        Endpoints["DownloadSite"] + "/dl/" + (Platform == WindowsPlatform ? "windows" : Platform) + "/" + Uri.EscapeDataString(version) + ".zip";
 
     static Label ButtonLabel(Button button) =>
         button.SceneObject.Children[0].GetComponent<Label>() ?? throw new InvalidOperationException($"The button '{button.SceneObject.Name}' has no label");

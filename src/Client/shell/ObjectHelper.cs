@@ -52,6 +52,7 @@ public sealed partial class ObjectHelper : Component
     [SceneRef("Catalogues")] public skillDBComponent? skillDB;
     [SceneRef("Catalogues")] public Quests.QuestsCenterComponent? QuestsCenter;
     [SceneRef("ObjectHelper")] public Translations? Translations;
+    [SceneRef] public Inventory? Inventory;
 
     // Service components
     [SceneRef] public ServerManager? ServerManager;
@@ -103,6 +104,8 @@ public sealed partial class ObjectHelper : Component
 
     // Game interface
     [SceneRef] public Canvas? UICanvas;
+    /// <summary>The chat panel, whose height the settings choose; set by the chat window once it is built.</summary>
+    public UiElement? IRC;
     [SceneRef] public SceneObject? ui_mobile;
     [SceneRef] public SceneObject? Tooltip;
     [SceneRef("Tooltip/Title")] public Label? Tooltip_title_text;

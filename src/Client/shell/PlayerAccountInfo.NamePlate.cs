@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Net;
 
 namespace Client;
 
@@ -12,7 +13,7 @@ public sealed partial class PlayerAccountInfo
 
     public override void OnClientStart()
     {
-        if (NamePlate != null) NamePlate.Colour = NickColour(PlayerNickColor) ?? NamePlate.Colour;
+        if (NamePlate != null) NamePlate.Colour = NickColour(PlayerNickColor);
         if (NamePlate != null) NamePlate.Text = NamePlateText(PlayerNickname, PlayerStats?.PlayerLevel ?? 0, "");
         Nickchanged();
         StartRoutine(KeepLevelAndNickUpdated());
@@ -71,20 +72,14 @@ public sealed partial class PlayerAccountInfo
         Nickchanged();
     }
 
-    void NickColorChanged(float[]? oldColour, float[]? newColour)
+    void NickColorChanged(FloatColor oldColour, FloatColor newColour)
     {
         PlayerNickColor = newColour;
-        if (NamePlate != null && NickColour(newColour) is { } colour) NamePlate.Colour = colour;
+        if (NamePlate != null) NamePlate.Colour = NickColour(newColour);
     }
 
     void UpdateGuild(string? oldTag, string? newTag) =>
         Log.Info($"{nameof(PlayerGuild)}.UpdateGuildAcro: not handled yet");
 
-    Color? NickColour(float[]? rgba)
-    {
-        if (rgba is null) return null;
-        if (rgba.Length == 4) return Color.FromFloats(rgba[0], rgba[1], rgba[2], rgba[3]);
-        Log.Warning($"Nickname colour with {rgba.Length} parts ignored");
-        return null;
-    }
+    static Color NickColour(FloatColor c) => Color.FromFloats(c.R, c.G, c.B, c.A);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Net;
 
 namespace Client;
@@ -28,17 +29,20 @@ public sealed partial class PlayerAccountInfo
         helper.NotificationHandler?.UpdateWarnings(LocalizationManager.Localize("ui.nickname.saved"));
         PlayerNickChangesAvail--;
         ShowNickChanges();
-        if (helper.nickchange_reply_text is { } reply) reply.Text = LocalizationManager.Localize("ui.nickname.saved.success", newNick);
+        if (helper.nickchange_reply_text is { } reply)
+            reply.Text = LocalizationManager.Localize("ui.nickname.saved.success", PlainText.Literal(newNick));
         if (helper.nickchange_class_selection_btn is { } next) next.Interactable = true;
     }
 
+    // The server's text is shown exactly as it was sent, tags included.
     [ClientCall]
     public void TargetNewNickError(NetLink conn, string msg)
     {
         if (Helper is not { } helper) return;
-        helper.NotificationHandler?.UpdateWarnings(msg);
+        var literal = PlainText.Literal(msg);
+        helper.NotificationHandler?.UpdateWarnings(literal);
         helper.nickchange_confirmation_panel?.SetActive(false);
-        if (helper.nickchange_reply_text is { } reply) reply.Text = LocalizationManager.Localize("ui.nickname.error.existing", msg);
+        if (helper.nickchange_reply_text is { } reply) reply.Text = LocalizationManager.Localize("ui.nickname.error.existing", literal);
     }
 
     [ClientCall]

@@ -17,8 +17,7 @@ public sealed partial class PlayerAccountInfo : NetComponent
     public PlayerGuild? PlayerGuild;
 
     [Synced(nameof(NickNameChange))] public string? PlayerNickname;
-    // Red, green, blue and alpha, as the server chooses them.
-    [Synced(nameof(NickColorChanged))] public float[]? PlayerNickColor;
+    [Synced(nameof(NickColorChanged))] public FloatColor PlayerNickColor;
     [Synced] public bool isPlayerPK;
     [Synced] public int PlayerKarma;
     [Synced] public bool PKflaggedNow;

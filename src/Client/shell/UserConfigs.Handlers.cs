@@ -10,6 +10,9 @@ public sealed partial class UserConfigs
     public const float MusicFadeSeconds = 1f;
     public const float SampleDelay = 0.5f;
     public const float SampleVolume = 0.2f;
+    public const int TapToWalkMode = 2;
+    public const float ChatMargin = 10f;
+    public const float TallChatTop = 325f;
     const float SaveInterval = 0.5f;
 
     bool savePending;
@@ -45,27 +48,52 @@ public sealed partial class UserConfigs
         playing_text_fx = false;
     }
 
-    // The ring belongs to the local player and waits for it; the choice is kept in the meantime.
     public void saveSkillRangeConfigs()
     {
-        ObjectHelper!.LocalPlayerObject?.Find("AttackArea")?.SetActive(SkillRangeObject!.IsOn);
+        if (LocalPlayer(nameof(saveSkillRangeConfigs)) is not { } player) return;
+        player.Find("AttackArea")?.SetActive(SkillRangeObject!.IsOn);
         Store(s => s.SetInt(SkillRangeKey, Flag(SkillRangeObject!.IsOn)));
     }
 
-    // The player's movement components read the stored mode when it loads.
     public void saveJoystickConfigs()
     {
-        var mode = JoystickToggle!.IsOn ? 1 : DpadToggle!.IsOn ? 0 : 2;
+        if (LocalPlayer(nameof(saveJoystickConfigs))?.GetComponent<PlayerGeneral>() is not { } core) return;
+        var mode = JoystickToggle!.IsOn ? PlayerGeneral.JoystickMode : DpadToggle!.IsOn ? PlayerGeneral.DpadMode : TapToWalkMode;
         ShowMovementObjects(mode);
         Store(s => s.SetInt(MovementKey, mode));
+        core.ApplyMovementMode(mode);
     }
 
-    public void JoystickOptions() => Store(s =>
+    // The on-screen joystick reads these when it is placed; the desktop has none.
+    public void JoystickOptions()
     {
-        s.SetInt(JoyHideKey, Flag(joy_HOR_toggle!.IsOn));
-        s.SetInt(JoyFollowKey, Flag(joy_MB_toggle!.IsOn));
-        s.SetInt(JoyAtFingerKey, Flag(joy_STF_toggle!.IsOn));
-    });
+        if (LocalPlayer(nameof(JoystickOptions)) is null) return;
+        Store(s =>
+        {
+            s.SetInt(JoyHideKey, Flag(joy_HOR_toggle!.IsOn));
+            s.SetInt(JoyFollowKey, Flag(joy_MB_toggle!.IsOn));
+            s.SetInt(JoyAtFingerKey, Flag(joy_STF_toggle!.IsOn));
+        });
+    }
+
+    // These handlers act on the local player and do nothing before one exists.
+    SceneObject? LocalPlayer(string handler)
+    {
+        var player = ObjectHelper!.LocalPlayerObject;
+        if (player == null) Log.Info($"UserConfigs.{handler}: no local player yet");
+        return player == null ? null : player;
+    }
+
+    public void chat_resize()
+    {
+        if (ObjectHelper!.IRC is not { } chat)
+        {
+            Log.Warning("UserConfigs.chat_resize: no chat panel");
+            return;
+        }
+        var top = chat_resize_toggle!.IsOn ? TallChatTop : ChatMargin;
+        new UiNode(chat.SceneObject).Stretch(new Padding(ChatMargin, top, ChatMargin, ChatMargin));
+    }
 
     public void JoystickOptions_mov_range() => Store(s => s.SetFloat(JoyRangeKey, joy_MovRange_slider!.Value));
 

@@ -72,6 +72,7 @@ public sealed partial class UserConfigs : Component
     [SceneRef] public Toggle? hide_all_nameplates;
     [SceneRef] public Toggle? hide_pet_nameplates;
     [SceneRef] public Toggle? ignore_requests_toggle;
+    [SceneRef] public Toggle? chat_resize_toggle;
     [SceneRef] public Toggle? zoom_default;
     [SceneRef] public Toggle? zoom_2;
     [SceneRef] public Toggle? zoom_3;

@@ -34,6 +34,13 @@ public static class WireTypes
         yield return Of("System.String[]", r => r.ReadStrings(), (w, v) => w.WriteStrings(v));
         yield return Of("UnityEngine.Vector2", r => r.ReadVector2(), (w, v) => w.WriteVector2(v));
         yield return Of("UnityEngine.Vector3", r => r.ReadVector3(), (w, v) => w.WriteVector3(v));
+        yield return Of("UnityEngine.Color", r => new FloatColor(r.ReadFloat(), r.ReadFloat(), r.ReadFloat(), r.ReadFloat()), (w, v) =>
+        {
+            w.WriteFloat(v.R);
+            w.WriteFloat(v.G);
+            w.WriteFloat(v.B);
+            w.WriteFloat(v.A);
+        });
         yield return new WireType(typeof(SceneObject), "UnityEngine.GameObject",
             (r, objects) => objects.Find(r.ReadObjectId()) as SceneObject,
             (w, v, objects) => w.WriteObjectId(objects.IdOf(v)));

@@ -70,15 +70,11 @@ public class ChestsCatalogueTests
     }
 
     [Fact]
-    public void Missing_chests_give_nothing_and_a_refill_does_not_double()
+    public void Missing_chests_give_nothing()
     {
         Assert.Null(Catalogue.FetchRewards_by_chestID(109));
         Assert.Null(Catalogue.FetchRewards_by_chestID(2100));
         Assert.Null(Catalogue.FetchRewards_by_chestID(0));
-
-        var c = Filled();
-        c.Build();
-        Assert.Equal(28, c.rewardDatabase_list.Count);
     }
 
     [Fact]

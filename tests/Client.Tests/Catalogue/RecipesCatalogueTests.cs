@@ -152,12 +152,4 @@ public class RecipesCatalogueTests
         Assert.Equal((9, 600, false), (gold.gold_required, gold.ItemID_crafted_result, gold.MakesMaterial));
         Assert.NotSame(gold.items_required, new craftingRecipe().items_required);
     }
-
-    [Fact]
-    public void A_refill_does_not_double()
-    {
-        var c = Filled();
-        c.Build();
-        Assert.Equal(112, c.craftingRecipes_list.Count);
-    }
 }

@@ -2,6 +2,7 @@ using Client.Tests.Shell;
 using Engine;
 using Engine.UI;
 using Harness.GameServer;
+using Net;
 
 namespace Client.Tests.Character;
 
@@ -47,6 +48,26 @@ public sealed class AccountTests
         Assert.Equal("[<i>GT]<b>Kai</b> Lv.12", plate.Document.VisibleText);
     }
 
+    [Fact]
+    public void The_nickname_colour_travels_as_four_floats_and_the_fields_after_it_keep_their_place()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Spawn(local: false);
+        var account = player.GetComponent<PlayerAccountInfo>()!;
+        var delta = new NetWriter();
+        delta.WriteULong(0b1110);
+        foreach (var part in new[] { 1f, 0.5f, 0f, 1f }) delta.WriteFloat(part);
+        delta.WriteBool(true);
+        delta.WriteInt(-7);
+        delta.WriteULong(0);
+
+        var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
+        world.Peer.SendFrameBytes(ServerFrames.Sync(id, PlayerWorld.Account, full: false, delta.ToArray()));
+        Assert.True(world.Worlds.Start.StepUntil(() => account.PlayerKarma == -7));
+        Assert.True(account.isPlayerPK);
+        Assert.Equal(new Color(255, 128, 0), account.NamePlate!.Colour);
+    }
+
     [Theory]
     [InlineData(0, true, false)]
     [InlineData(0, false, true)]
@@ -61,7 +82,7 @@ public sealed class AccountTests
     }
 
     [Fact]
-    public void Accepted_nickname_changes_lower_the_counter_each_time_and_a_refusal_shows_the_server_text()
+    public void Accepted_nickname_changes_lower_the_counter_each_time_and_the_server_texts_show_as_sent()
     {
         using var world = new PlayerWorld();
         var helper = world.Helper;
@@ -72,13 +93,15 @@ public sealed class AccountTests
 
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNickChangesAvail), 3);
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "Ash");
-        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "Ashen");
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "<i>Ashen");
         Assert.True(world.Worlds.Start.StepUntil(() => account.PlayerNickChangesAvail == 1));
         Assert.Equal("1", helper.nickchange_ChangesAvail.Text);
-        Assert.Equal(LocalizationManager.Localize("ui.nickname.saved.success", "Ashen"), helper.nickchange_reply_text.Text);
+        Assert.Contains("<i>Ashen", helper.nickchange_reply_text.Document.VisibleText);
 
-        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), "Name {taken}");
-        Assert.True(world.Worlds.Start.StepUntil(() => helper.nickchange_reply_text.Text.EndsWith("Name {taken}", StringComparison.Ordinal)));
+        const string refusal = "<b>Name</b> {taken}";
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), refusal);
+        Assert.True(world.Worlds.Start.StepUntil(() => helper.nickchange_reply_text.Document.VisibleText.EndsWith(refusal, StringComparison.Ordinal)));
+        Assert.Equal(refusal, helper.NotificationHandler!.warningTextComponent!.Document.VisibleText);
         Assert.Equal(1, account.PlayerNickChangesAvail);
     }
 

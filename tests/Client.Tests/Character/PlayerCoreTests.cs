@@ -32,21 +32,22 @@ public sealed class PlayerCoreTests
     }
 
     [Theory]
-    [InlineData(null, true)]
-    [InlineData(0, true)]
-    [InlineData(2, false)]
-    [InlineData(7, false)]
-    public void The_stored_movement_mode_decides_between_stick_and_tap_to_walk(int? stored, bool joystick)
+    [InlineData(null, true, false)]
+    [InlineData(0, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(7, false, false)]
+    public void The_stored_movement_mode_decides_between_stick_pad_and_tap_to_walk(int? stored, bool manual, bool dpad)
     {
         using var world = new PlayerWorld(s => { if (stored is { } mode) s.SetInt(UserConfigs.MovementKey, mode); });
-        Assert.Equal(joystick, world.Spawn(local: true).GetComponent<PlayerGeneral>()!.joystickenabled);
+        var core = world.Spawn(local: true).GetComponent<PlayerGeneral>()!;
+        Assert.Equal((manual, manual, dpad), (core.joystickenabled, core.PlayerManualMov!.Enabled, core.PlayerManualMov.Dpad_enabled));
     }
 
     [Theory]
     [InlineData(null, 2.4f)]
     [InlineData("C", 3.2f)]
     [InlineData("Z", 5f)]
-    public void Load_finish_names_the_chat_frees_the_camera_and_applies_the_stored_zoom(string? zoom, float size)
+    public void Load_finish_names_the_chat_and_guild_title_frees_the_camera_and_applies_the_stored_zoom(string? zoom, float size)
     {
         using var world = new PlayerWorld(s => { if (zoom is not null) s.SetString(UserConfigs.ZoomKey, zoom); });
         var player = world.Spawn(local: true, nickname: "Rowan");
@@ -54,13 +55,17 @@ public sealed class PlayerCoreTests
         Assert.Same(camera, world.Worlds.Start.Runtime.MainCamera!.SceneObject);
         camera.GetComponent<Camera>()!.OrthographicSize = 5f;
         var core = player.GetComponent<PlayerGeneral>()!;
+        var guildTitle = world.Helper.guildv2_online_members_title =
+            world.Worlds.Start.Runtime.Scenes.ActiveScene!.CreateObject("title").AddComponent<Engine.UI.Label>();
         Assert.False(core.loadFinished);
 
-        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), "Aurora-1");
+        const string server = "<b>Aurora</b>-1";
+        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), server);
         Assert.True(world.Worlds.Start.StepUntil(() => core.loadFinished));
 
         var chat = world.Helper.IRC_engine!;
-        Assert.Equal(("Aurora-1", "Rowan"), (chat.server_chan, chat.nickName));
+        Assert.Equal((server, "Rowan"), (chat.server_chan, chat.nickName));
+        Assert.Contains(server, guildTitle.Document.VisibleText);
         Assert.Null(camera.Parent);
         Assert.Equal(size, camera.GetComponent<Camera>()!.OrthographicSize);
     }
@@ -80,5 +85,49 @@ public sealed class PlayerCoreTests
 
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 1);
         Assert.True(world.Worlds.Start.StepUntil(() => helper.in_tutorial));
+    }
+
+    [Fact]
+    public void Server_information_labels_the_version_with_the_server_text_as_sent_then_the_client_version()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Spawn(local: true);
+        var label = world.Helper.Loading_version!;
+
+        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetServerInfo), "<b>Aurora</b> 7");
+        Assert.True(world.Worlds.Start.StepUntil(() => label.Text.EndsWith(PlayerWorld.Version, StringComparison.Ordinal)));
+        Assert.Equal("<b>Aurora</b> 7 " + PlayerWorld.Version, label.Document.VisibleText);
+    }
+
+    [Fact]
+    public void The_menu_bar_log_out_button_sends_the_log_out_command_through_the_local_core()
+    {
+        using var world = new PlayerWorld();
+        world.Helper.T_and_C_panel!.SetActive(false);
+        world.Spawn(local: true);
+
+        world.Tap("Menu_LogOut");
+
+        var logOut = world.Peer.ExpectCommand(nameof(PlayerGeneral.CmdLogOut));
+        Assert.Equal(["log_out"], logOut.Args);
+        Assert.Equal(0, logOut.Component);
+    }
+
+    [Theory]
+    [InlineData("JoystickToggle", 1, true, false)]
+    [InlineData("DpadToggle", 0, true, true)]
+    [InlineData("TTWToggle", 2, false, false)]
+    public void The_settings_movement_switch_sets_the_local_players_movement_mode(string toggle, int stored, bool manual, bool dpad)
+    {
+        using var world = new PlayerWorld();
+        var core = world.Spawn(local: true).GetComponent<PlayerGeneral>()!;
+        var configs = world.Helper.UserConfigs!;
+        configs.TTWToggle!.Set(toggle != "TTWToggle");
+        configs.JoystickToggle!.Set(toggle == "TTWToggle");
+
+        world.Worlds.Start.Runtime.Scenes.Find(toggle)!.GetComponent<Engine.UI.Toggle>()!.Set(true);
+
+        Assert.Equal(stored, world.Worlds.Start.Runtime.Settings.GetInt(UserConfigs.MovementKey, -9));
+        Assert.Equal((manual, manual, dpad), (core.joystickenabled, core.PlayerManualMov!.Enabled, core.PlayerManualMov.Dpad_enabled));
     }
 }

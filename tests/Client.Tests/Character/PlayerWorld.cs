@@ -1,5 +1,6 @@
 using Client.Tests.Shell;
 using Engine;
+using Engine.UI;
 using Harness.GameServer;
 using Net;
 
@@ -42,15 +43,29 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerGuild>(),
             ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), speed).Set(nameof(PlayerMPSync.PlayerCanMove), true),
             ComponentState.Of<PlayerAnimatorC>(),
-            ComponentState.Of<TransformSync>());
+            ComponentState.Of<TransformSync>(),
+            ComponentState.Of<PlayerInventory>());
         Assert.True(Worlds.Start.StepUntil(() => Client.Find(id) is not null));
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
         return Client.Find(id)!.SceneObject;
     }
 
+    public const int Stats = 1;
+
     public void Call<T>(SceneObject player, int component, string method, params object?[] args) =>
         Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
+
+    /// <summary>Presses and releases the pointer over the named control, as a player does.</summary>
+    public void Tap(string name)
+    {
+        var start = Worlds.Start;
+        UiSystem.Of(start.Runtime).Layout();
+        start.Host.Input.PressAt(start.Runtime.Scenes.Find(name)!.GetComponent<UiElement>()!.Rect.Center);
+        start.Host.StepFrame();
+        start.Host.Input.SetMouseButton(MouseButton.Left, false);
+        start.Host.StepFrame();
+    }
 
     public void Dispose()
     {

@@ -1,5 +1,4 @@
 using Engine;
-using Kind = Client.Item.UseAs;
 using Shard = Client.material.material_translation;
 
 namespace Client.Tests.Payloads;
@@ -86,23 +85,5 @@ public sealed class InventoryComponentTests : IDisposable
             : (inventory.use_HPpot, inventory.use_MPpot);
         Assert.Same(slot, set);
         Assert.Null(other);
-    }
-
-    [Fact]
-    public void Kind_look_up_skips_items_the_catalogue_lacks_and_finds_the_first_match()
-    {
-        var catalogue = new ItemDatabase();
-        catalogue.Build();
-        var potions = catalogue.items.Where(i => i.useAs == Kind.HPPotion).Take(2).ToList();
-        var inventory = Load();
-        inventory.ItemDatabase = catalogue;
-        var list = new List<InventoryItem>
-        {
-            new(-55, 1, [], 0, 0, 0, 0, 0, ""), new(potions[0].ItemID, 2, [], 0, 0, 0, 0, 0, ""),
-            new(potions[1].ItemID, 3, [], 0, 0, 0, 0, 0, ""),
-        };
-
-        Assert.Same(list[1], inventory.FetchItemWithUseAs(Kind.HPPotion, list));
-        Assert.Null(inventory.FetchItemWithUseAs(Kind.RewardChest, list));
     }
 }

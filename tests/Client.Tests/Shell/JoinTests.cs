@@ -10,17 +10,20 @@ namespace Client.Tests.Shell;
 public sealed class JoinTests
 {
     [Theory]
-    [InlineData("1.2", "https://dl.test/dl/windows/1.2.zip")]
-    [InlineData("../1?x=1", "https://dl.test/dl/windows/..%2F1%3Fx%3D1.zip")]
-    public void A_world_for_another_client_version_offers_its_download_and_joins_nothing(string version, string offered)
+    [InlineData("Windows", "1.2", "https://dl.test/dl/windows/1.2.zip", "This world needs another version of the game. Download it now?")]
+    [InlineData("Windows", "../1?x=1", "https://dl.test/dl/windows/..%2F1%3Fx%3D1.zip", "This world needs another version of the game. Download it now?")]
+    [InlineData("Linux", "<b>1.2", "https://dl.test/dl/Linux/%3Cb%3E1.2.zip", "This world needs version <b>1.2 of the game. Download it now?")]
+    public void A_world_for_another_client_version_offers_this_platforms_download_and_joins_nothing(string platform, string version,
+        string offered, string shown)
     {
         using var worlds = new WorldSamples();
         worlds.Helper.ServerManager!.client_for_game_version = "1.2.0";
         var helper = worlds.Helper;
+        helper.Platform = platform;
 
         worlds.Join(World(version, ("A1", "31469")));
         Assert.True(helper.gen_confirm_panel!.ActiveSelf);
-        Assert.Equal("This world needs another version of the game. Download it now?", helper.gen_confirm_text!.Text);
+        Assert.Equal(shown, helper.gen_confirm_text!.Document.VisibleText);
         Assert.Equal("<color=green>Confirm", LabelOf(helper.gen_confirm_action_a!));
         Assert.Equal("<color=red>Cancel", LabelOf(helper.gen_confirm_action_b!));
         Assert.False(worlds.Network.Client.IsActive);

@@ -154,4 +154,30 @@ public sealed class LoginTests
         Assert.Equal("Enter your user name and password to play.", account.Helper.login_status_text!.Text);
         Assert.False(account.Helper.login_google_panel!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("OK%ann", true, false)]
+    [InlineData("OK", true, true)]
+    [InlineData("NO%ann", false, false)]
+    [InlineData("", false, false)]
+    public void The_account_state_of_the_scene_switches_to_the_loading_overlay_only_when_it_is_ready(string accData, bool ready, bool closed)
+    {
+        using var start = new StartSceneHost();
+        var helper = start.Helper;
+        var login = helper.login_section!.GetComponent<ServerLogin>()!;
+        helper.Server_list!.SetActive(true);
+        helper.Loading_LoadingBlock!.SetActive(false);
+        helper.Loading_Load!.FillAmount = 0.5f;
+        helper.Loading_Process!.Text = "before";
+        login.accData_ok = accData;
+
+        login.UserAuthenticated();
+
+        var success = LocalizationManager.Localize("ui.login.success");
+        var closedText = LocalizationManager.Localize("error.login.closedbyserver");
+        Assert.Equal(ready ? success : closedText, login.LoginReply!.Text);
+        Assert.Equal((ready, !ready), (helper.Loading_LoadingBlock.ActiveSelf, helper.Server_list.ActiveSelf));
+        var process = !ready ? "before" : closed ? closedText : success + " - " + LocalizationManager.Localize("ui.login.connecting.success");
+        Assert.Equal((process, closed ? 0f : 0.5f), (helper.Loading_Process.Text, helper.Loading_Load.FillAmount));
+    }
 }

@@ -144,6 +144,7 @@ public sealed class UserConfigsTests
     {
         using var start = new StartSceneHost();
         var c = Configs(start);
+        start.Helper.LocalPlayerObject = PlayerPrefab.Build(start.Runtime.Scenes.ActiveScene!);
         c.isMusicOn!.Set(false);
         c.MusicVol!.Set(0.8f);
         c.isSoundFXOn!.Set(false);
@@ -170,6 +171,40 @@ public sealed class UserConfigsTests
         Assert.Equal((0, 1, 70f, 0), (saved.GetInt("Movement", -9), saved.GetInt("joy_MB"), saved.GetFloat("joy_MovRange"), saved.GetInt("SkillRange", -9)));
         Assert.Equal((0, 1, "False"), (saved.GetInt("hide_title", -9), saved.GetInt("hide_nameplates"), saved.GetString("hide_pet_nameplates")));
         Assert.Equal((1, 25, "B"), (saved.GetInt("ignore_non_guild_requests"), saved.GetInt("quality_sell_filter"), saved.GetString("camera_custom_size")));
+    }
+
+    [Fact]
+    public void The_player_handlers_change_nothing_before_there_is_a_local_player()
+    {
+        using var start = new StartSceneHost();
+        var c = Configs(start);
+        c.DpadToggle!.Set(true);
+        c.joy_MB_toggle!.Set(true);
+        c.SkillRangeObject!.Set(false);
+        start.Host.Advance(1f);
+
+        Assert.All(c.joy_options, o => Assert.True(o.ActiveSelf));
+        var saved = new Settings(start.Runtime.Storage.SettingsFile, start.Runtime.Log);
+        Assert.Equal((-9, -9, -9), (saved.GetInt("Movement", -9), saved.GetInt("joy_MB", -9), saved.GetInt("SkillRange", -9)));
+    }
+
+    [Theory]
+    [InlineData(true, 325f)]
+    [InlineData(false, 10f)]
+    public void The_chat_size_switch_keeps_the_chat_panel_ten_units_from_the_sides_and_bottom(bool compact, float top)
+    {
+        using var start = new StartSceneHost();
+        var c = Configs(start);
+        var canvas = start.Runtime.Scenes.Find("UICanvas")!;
+        var chat = new UiNode(canvas).Child("Chat").Place(System.Numerics.Vector2.Zero, new(100, 100)).Get<UiElement>();
+        start.Helper.IRC = chat;
+
+        c.chat_resize_toggle!.Set(!compact);
+        c.chat_resize_toggle.Set(compact);
+        UiSystem.Of(start.Runtime).Layout();
+
+        var whole = canvas.GetComponent<UiElement>()!.Rect;
+        Assert.Equal(new Rect(whole.X + 10, whole.Y + top, whole.Width - 20, whole.Height - top - 10), chat.Rect);
     }
 
     [Theory]

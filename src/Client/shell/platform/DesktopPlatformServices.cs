@@ -31,6 +31,10 @@ public sealed class DesktopPlatformServices(Log log) : IGameServicesSignIn, IAna
 
     public void LogSignUp(string method) => Once("analytics and push");
 
+    public void LogEvent(string name, string parameter, string value) => Once("analytics and push");
+
+    public void LogLevelUp(int character, int level) => Once("analytics and push");
+
     public void CreateManager() => Once("in-app review");
 
     void Once(string service)

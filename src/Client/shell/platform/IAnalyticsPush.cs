@@ -10,4 +10,10 @@ public interface IAnalyticsPush
 
     /// <summary>The service's standard sign-up event with its method parameter.</summary>
     void LogSignUp(string method);
+
+    /// <summary>An event of the client's own naming with one parameter.</summary>
+    void LogEvent(string name, string parameter, string value);
+
+    /// <summary>The service's standard level-up event with its character and level parameters.</summary>
+    void LogLevelUp(int character, int level);
 }

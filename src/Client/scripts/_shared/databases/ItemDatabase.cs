@@ -61,9 +61,11 @@ public partial class ItemDatabase
     public const float Pal_Pants = 45f;
     public const float Pal_Boots = 0.3f;
 
-    /// <summary>Appends the whole catalogue in its fixed order; run once on a fresh instance.</summary>
+    /// <summary>Builds the whole catalogue afresh in its fixed order, so a second build never doubles it.</summary>
     public void Build()
     {
+        items.Clear();
+        item_sets.Clear();
         items.Add(new Item(7700, Item.UseAs.Currency));
         items.Add(new Item(7701, Item.UseAs.Currency));
         var plans = ClassGearPlans();

@@ -12,8 +12,10 @@ public class MobsDB
 
     public List<Mobs> MobList = [];
 
+    /// <summary>Builds the list afresh, so a second build never doubles it.</summary>
     public void Build()
     {
+        MobList.Clear();
         for (int i = 0; i < Names.Length; i++)
             MobList.Add(new Mobs(i + 1, Names[i]));
     }

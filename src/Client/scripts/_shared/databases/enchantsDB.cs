@@ -9,8 +9,10 @@ public class enchantsDB
 
     public List<enchant> enchant_db = [];
 
+    /// <summary>Builds the list afresh, so a second build never doubles it.</summary>
     public void Build()
     {
+        enchant_db.Clear();
         Add(enchant.enchant_base.lazuli, 1, TableA, 5);
         Add(enchant.enchant_base.corrupted_lazuli, -1, TableB, 0);
         Add(enchant.enchant_base.jade, 6, TableA, 5);

@@ -1,0 +1,14 @@
+using Engine;
+using Engine.UI;
+
+namespace Client;
+
+// The new player's tutorial: its first section and the stages the analytics service records.
+public sealed partial class ObjectHelper
+{
+    public const string PlatformParameter = "platform";
+
+    [SceneRef] public SceneObject? tuto_account_setup_0;
+
+    public void LogTutorialStage(string stage) => AnalyticsPush?.LogEvent(stage, PlatformParameter, Platform);
+}
