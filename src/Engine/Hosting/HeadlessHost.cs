@@ -54,13 +54,6 @@ public sealed class HeadlessHost : IHost, IDisposable
         }
     }
 
-    /// <summary>Steps frames until the condition holds; false if it still does not after the frame limit.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++) StepFrame();
-        return condition();
-    }
-
     public void BeginFrame() => Input.BeginFrame();
 
     public void EndFrame(DrawList frame) => LastFrame = frame;

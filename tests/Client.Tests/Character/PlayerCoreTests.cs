@@ -57,7 +57,7 @@ public sealed class PlayerCoreTests
         Assert.False(core.loadFinished);
 
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), "Aurora-1");
-        Assert.True(world.Worlds.Start.StepUntil(() => core.loadFinished));
+        Until.Holds(world.Worlds.Start.Host, () => core.loadFinished);
 
         var chat = world.Helper.IRC_engine!;
         Assert.Equal(("Aurora-1", "Rowan"), (chat.server_chan, chat.nickName));
@@ -75,10 +75,10 @@ public sealed class PlayerCoreTests
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 2);
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 0);
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), "S");
-        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerGeneral>()!.loadFinished));
+        Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerGeneral>()!.loadFinished);
         Assert.False(helper.in_tutorial);
 
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 1);
-        Assert.True(world.Worlds.Start.StepUntil(() => helper.in_tutorial));
+        Until.Holds(world.Worlds.Start.Host, () => helper.in_tutorial);
     }
 }

@@ -21,7 +21,7 @@ public sealed class PlayerWorld : IDisposable
         Helper.ServerManager!.client_for_game_version = Version;
         Worlds.Network.JoinGame("127.0.0.1", Server.Port);
         Peer = Server.WaitForPeer();
-        Assert.True(Worlds.Start.StepUntil(() => Worlds.Network.Client.IsConnected));
+        Until.Holds(Worlds.Start.Host, () => Worlds.Network.Client.IsConnected);
     }
 
     public StandInGameServer Server { get; }
@@ -40,7 +40,7 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
             ComponentState.Of<PlayerGuild>());
-        Assert.True(Worlds.Start.StepUntil(() => Client.Find(id) is not null));
+        Until.Holds(Worlds.Start.Host, () => Client.Find(id) is not null);
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
         return Client.Find(id)!.SceneObject;

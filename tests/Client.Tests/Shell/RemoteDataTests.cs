@@ -20,7 +20,7 @@ public sealed class RemoteDataTests
     public void The_news_shows_a_marked_reply_verbatim_and_otherwise_the_error_text(string body, string shown)
     {
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", body));
-        Assert.True(start.StepUntil(() => start.Helper.Loading_News!.Text.Length > 0));
+        Until.Holds(start.Host, () => start.Helper.Loading_News!.Text.Length > 0);
         Assert.Equal(shown, start.Helper.Loading_News!.Text);
     }
 
@@ -28,7 +28,7 @@ public sealed class RemoteDataTests
     public void A_failing_news_request_is_retried_every_two_seconds()
     {
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError));
-        Assert.True(start.StepUntil(() => start.Web.Count("/news.php") >= 3));
+        Until.Holds(start.Host, () => start.Web.Count("/news.php") >= 3);
         Assert.Equal("", start.Helper.Loading_News!.Text);
     }
 
@@ -37,7 +37,7 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", "", HttpStatusCode.ServiceUnavailable));
         var bar = start.Helper.loading_bar_text!;
-        Assert.True(start.StepUntil(() => bar.Text == "The server cannot be reached. Please try again later."));
+        Until.Holds(start.Host, () => bar.Text == "The server cannot be reached. Please try again later.");
         start.Host.Advance(10f);
         Assert.Equal(5, start.Web.Count("/download.php"));
         Assert.Equal(5, CountOf(start.Helper.Loading_News!.Text, "More info about this error:ProtocolError \n response:503"));
@@ -49,7 +49,7 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", WorldList("1")));
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Until.Holds(start.Host, () => !helper.loading_section!.ActiveSelf);
         Assert.Equal(1f, helper.loading_bar!.FillAmount);
         Assert.Equal("Aurora", helper.RemoteData_list[0].all_worlds[0].title);
         Assert.Equal("31469", helper.RemoteData_list[0].all_worlds[0].servers[0].port);
@@ -66,7 +66,7 @@ public sealed class RemoteDataTests
             web.Answer("/translations.csv", Downloaded);
         });
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Until.Holds(start.Host, () => !helper.loading_section!.ActiveSelf);
         Assert.Equal(LocalizationSync.Downloaded, helper.LocalizationSync!.download_status);
         Assert.Equal("Rules", LocalizationManager.Localize("ui.tandc.title"));
         Assert.Equal(3f, helper.ServerManager!.localization_version_in_use);
@@ -85,7 +85,7 @@ public sealed class RemoteDataTests
             web.Answer("/translations.csv", "", HttpStatusCode.NotFound);
         });
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Until.Holds(start.Host, () => !helper.loading_section!.ActiveSelf);
         Assert.Equal(LocalizationSync.Failed, helper.LocalizationSync!.download_status);
         Assert.Equal("Could not download the latest translations.", helper.loading_bar_text!.Text);
         Assert.Equal(1f, start.Runtime.Settings.GetFloat(ObjectHelper.StoredTableVersion));
@@ -99,7 +99,7 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", body));
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list")));
+        Until.Holds(start.Host, () => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list"));
         start.Host.Advance(2f);
         Assert.True(helper.loading_section!.ActiveSelf);
         if (silent) Assert.True(start.Logged("world and server list"));
