@@ -33,46 +33,39 @@ public sealed class CatalogueSnapshotTests
     {
         var items = new ItemDatabase();
         items.Build();
-        foreach (var item in items.items) yield return CatalogueText.Line("item", item);
-        foreach (var set in items.item_sets) yield return CatalogueText.Line("item_set", set);
-
-        foreach (var band in QualityVariables.QualityMultipliers) yield return CatalogueText.Line("quality_multiplier", band);
-        foreach (var level in Enum.GetValues<QualityVariables.QualityLevel>())
-            yield return CatalogueText.Line("quality_level", QualityLevel(level));
-
-        foreach (var kind in Enum.GetValues<material.material_translation>())
-            yield return CatalogueText.Line("material", new { number = (int)kind, kind });
-
         var enchants = new enchantsDB();
         enchants.Build();
-        foreach (var family in enchants.enchant_db) yield return CatalogueText.Line("enchant", family);
-
         var recipes = new craftingRecipesDatabase();
         recipes.Build();
-        foreach (var recipe in recipes.craftingRecipes_list) yield return CatalogueText.Line("recipe", recipe);
-
         var chests = new rewardDatabase();
         chests.Build();
-        foreach (var chest in chests.rewardDatabase_list) yield return CatalogueText.Line("chest", chest);
-
         var skills = new skillDB();
         skills.Build();
-        foreach (var skill in skills.Skills) yield return CatalogueText.Line("skill", skill);
-
         var quests = new QuestsCenter();
         quests.Build();
-        foreach (var task in quests.TaskDatabase!) yield return CatalogueText.Line("task", task);
-        foreach (var quest in quests.QuestDatabase!) yield return CatalogueText.Line("quest", quest);
-
         var mobs = new MobsDB();
         mobs.Build();
-        foreach (var mob in mobs.MobList) yield return CatalogueText.Line("monster", mob);
-
         var titles = new TitlesDB();
         titles.populateTitleDB(WebFixtures.SampleWorldList()[0].titles_data);
-        foreach (var title in titles.TitleDBlist) yield return CatalogueText.Line("title", title);
-        foreach (var offer in titles.IAP_Titles) yield return CatalogueText.Line("title_offer", offer);
+
+        return Rows("item", items.items)
+            .Concat(Rows("item_set", items.item_sets))
+            .Concat(Rows("quality_multiplier", QualityVariables.QualityMultipliers))
+            .Concat(Rows("quality_level", Enum.GetValues<QualityVariables.QualityLevel>().Select(QualityLevel)))
+            .Concat(Rows("material", Enum.GetValues<material.material_translation>().Select(kind => new { number = (int)kind, kind })))
+            .Concat(Rows("enchant", enchants.enchant_db))
+            .Concat(Rows("recipe", recipes.craftingRecipes_list))
+            .Concat(Rows("chest", chests.rewardDatabase_list))
+            .Concat(Rows("skill", skills.Skills))
+            .Concat(Rows("task", quests.TaskDatabase!))
+            .Concat(Rows("quest", quests.QuestDatabase!))
+            .Concat(Rows("monster", mobs.MobList))
+            .Concat(Rows("title", titles.TitleDBlist))
+            .Concat(Rows("title_offer", titles.IAP_Titles));
     }
+
+    static IEnumerable<string> Rows<T>(string catalogue, IEnumerable<T> records) =>
+        records.Select(r => CatalogueText.Line(catalogue, r!));
 
     static object QualityLevel(QualityVariables.QualityLevel level)
     {
