@@ -5,6 +5,8 @@ namespace Client.Tests.Shell;
 [Collection(nameof(LocalizationCollection))]
 public sealed class RemoteDataTests
 {
+    // How far from its time a timed step is looked at: well within one frame.
+    private const float Early = 0.01f;
     private const string Downloaded = "key,English,Spanish\ngeneric.localization.version,3,3\nui.tandc.title,Rules,Reglas\n";
 
     private static string WorldList(string localization, bool loginAllowed = true) =>
@@ -30,6 +32,44 @@ public sealed class RemoteDataTests
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError));
         Until.Holds(start.Host, () => start.Web.Count("/news.php") >= 3);
         Assert.Equal("", start.Helper.Loading_News!.Text);
+    }
+
+    [Fact]
+    public void A_failed_news_reply_is_asked_again_two_seconds_after_it_arrives_and_not_a_step_before()
+    {
+        using var held = new ManualResetEventSlim();
+        using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError, held));
+        held.Set();
+        // No frame runs until the failed reply waits on the main loop, so the routine sees it in the next frame.
+        Until.Holds(() => start.Logged("/news.php failed"), () => { });
+        Thread.Sleep(50);
+        start.Host.StepFrame();
+
+        start.Host.Advance(2f - Early);
+        Thread.Sleep(50);
+        Assert.Equal(1, start.Web.Count("/news.php"));
+        start.Host.StepFrame(2 * Early);
+        Until.Holds(() => start.Web.Count("/news.php") == 2, () => { });
+    }
+
+    [Fact]
+    public void A_failed_list_shows_the_retry_notice_after_three_seconds_and_asks_again_after_five()
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/download.php", "", HttpStatusCode.ServiceUnavailable));
+        var bar = start.Helper.loading_bar_text!;
+        var details = start.Helper.Loading_News!;
+        Until.Holds(start.Host, () => bar.Text == "Could not download the required data.");
+
+        start.Host.Advance(3f - Early);
+        Assert.Equal("Could not download the required data.", bar.Text);
+        start.Host.StepFrame(2 * Early);
+        Assert.Equal("Retrying in 2 seconds...", bar.Text);
+
+        start.Host.Advance(2f - 2 * Early);
+        Assert.Equal(("", 1), (details.Text, start.Web.Count("/download.php")));
+        start.Host.StepFrame(2 * Early);
+        Assert.Contains("More info about this error:ProtocolError", details.Text);
+        Until.Holds(() => start.Web.Count("/download.php") == 2, () => { });
     }
 
     [Fact]
