@@ -47,6 +47,18 @@ public sealed class AccountTests
         Assert.Equal("[<i>GT]<b>Kai</b> Lv.12", plate.Document.VisibleText);
     }
 
+    [Fact]
+    public void The_name_plate_takes_the_colour_the_server_chooses()
+    {
+        using var world = new PlayerWorld();
+        var player = world.Spawn(local: false);
+        var plate = player.GetComponent<PlayerAccountInfo>()!.NamePlate!;
+
+        world.Sync(player, PlayerWorld.Account, ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickColor), new[] { 1f, 0.5f, 0f, 1f }));
+
+        Until.Holds(world.Worlds.Start.Host, () => plate.Colour == Color.FromFloats(1f, 0.5f, 0f, 1f));
+    }
+
     [Theory]
     [InlineData(0, true, false)]
     [InlineData(0, false, true)]

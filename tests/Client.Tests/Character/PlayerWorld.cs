@@ -49,6 +49,9 @@ public sealed class PlayerWorld : IDisposable
     public void Call<T>(SceneObject player, int component, string method, params object?[] args) =>
         Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
 
+    public void Sync(SceneObject player, int component, ComponentState changes) =>
+        Peer.SetFields(Client.Objects.First(o => o.SceneObject == player).NetId, component, changes);
+
     public void Dispose()
     {
         Worlds.Dispose();

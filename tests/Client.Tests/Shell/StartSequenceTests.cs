@@ -23,6 +23,21 @@ public sealed class StartSequenceTests
         Assert.Equal(0.25f, helper.loading_bar!.FillAmount);
     }
 
+    [Fact]
+    public void A_restart_leaves_the_old_loading_tip_alone_when_the_language_changes()
+    {
+        using var start = new StartSceneHost();
+        var old = start.Helper.loading_bar_text!;
+        Assert.StartsWith("(0) ", old.Text);
+
+        start.Restart();
+        old.Text = "gone";
+        LocalizationManager.Language = "Spanish";
+
+        Assert.Equal("gone", old.Text);
+        Assert.StartsWith("(0) ", start.Helper.loading_bar_text!.Text);
+    }
+
     [Theory]
     [InlineData("agreed", false)]
     [InlineData("Agreed", true)]
