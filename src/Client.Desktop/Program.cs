@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client;
 using Client.Desktop;
 using Client.Scenes;
 using Engine;
@@ -19,7 +20,12 @@ if (options is null)
     return 2;
 }
 
-var runtimeOptions = new RuntimeOptions { Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable) };
+var runtimeOptions = new RuntimeOptions
+{
+    AppFolder = ClientIdentity.Folder,
+    HomeVariable = ClientIdentity.HomeVariable,
+    Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable, ClientIdentity.Folder, ClientIdentity.HomeVariable),
+};
 if (options.Headless)
 {
     using var headless = new HeadlessHost(runtimeOptions);

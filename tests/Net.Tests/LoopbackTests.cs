@@ -106,6 +106,7 @@ public class LoopbackTests
         var session = loop.NewObject("NetworkManager").AddComponent<TestSession>();
         session.Address = server.Address;
         session.Port = (ushort)server.Port;
+        session.UdpTransport.ConnectionKey = StandInGameServer.ConnectionKey;
         session.ActiveTransport = transport == "tcp" ? session.TcpTransport : session.UdpTransport;
 
         session.StartClient();

@@ -21,8 +21,11 @@ public sealed class ServerNetworkManager : NetSession
     [SceneRef] public ObjectHelper? ObjectHelper;
     public bool allowedToReconnect;
 
-    public override void OnWake() =>
+    public override void OnWake()
+    {
+        UdpTransport.ConnectionKey = ClientIdentity.ConnectionKey;
         Client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(Runtime.Scenes.ActiveScene!));
+    }
 
     public override void OnStart()
     {

@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IHost, IDisposable
         options ??= new RuntimeOptions { LogToConsole = false };
         if (options.Home is null && options.Paths is null)
         {
-            temporaryHome = Path.Combine(Path.GetTempPath(), "ostrel-headless-" + Guid.NewGuid().ToString("N"));
+            temporaryHome = Path.Combine(Path.GetTempPath(), options.AppFolder + "-headless-" + Guid.NewGuid().ToString("N"));
             options = options with { Home = temporaryHome };
         }
         Runtime = new Runtime(this, options with { LogSinks = [.. options.LogSinks, LogLines] });

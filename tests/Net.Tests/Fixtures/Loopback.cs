@@ -8,7 +8,7 @@ public sealed class Loopback : IDisposable
 {
     public Loopback(string transport)
     {
-        Client.Transport = transport == "tcp" ? new TcpClientTransport() : new UdpClientTransport();
+        Client.Transport = transport == "tcp" ? new TcpClientTransport() : new UdpClientTransport { ConnectionKey = StandInGameServer.ConnectionKey };
         Client.Address = Server.Address;
         Client.Port = Server.Port;
         Client.Disconnected += reason => Reasons.Add(reason);
