@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client;
 using Client.Desktop;
 using Client.Scenes;
 using Engine;
@@ -24,7 +25,12 @@ if (options.Help)
     return 0;
 }
 
-var runtimeOptions = new RuntimeOptions { Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable) };
+var runtimeOptions = new RuntimeOptions
+{
+    AppFolder = ClientIdentity.Folder,
+    HomeVariable = ClientIdentity.HomeVariable,
+    Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable, ClientIdentity.Folder, ClientIdentity.HomeVariable),
+};
 StartupProfile.Start(runtimeOptions.Paths.DataDir);
 if (options.Headless)
 {

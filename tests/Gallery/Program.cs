@@ -23,7 +23,7 @@ using var host = new RaylibHost(new RaylibHostOptions
     FontPath = Font("DejaVuSans.ttf"),
     BoldFontPath = Font("DejaVuSans-Bold.ttf"),
     ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
-    Runtime = new RuntimeOptions { Paths = StoragePaths.Resolve(configDir, Environment.GetEnvironmentVariable) },
+    Runtime = new RuntimeOptions { Paths = StoragePaths.Resolve(configDir, Environment.GetEnvironmentVariable, "ostrel-gallery", null) },
 });
 if (compare is { } compareFrames)
 {

@@ -137,7 +137,7 @@ public class DispatchTests
         loop.Client.PingInterval = TimeSpan.FromMilliseconds(10);
         var transport = ScriptedTransport.Join(loop.Client);
 
-        loop.PumpUntil(() => transport.SendThreads.Count >= 2, "pings");
+        Until.Holds(() => transport.SendThreads.Count >= 2, loop.Pump, "pings");
 
         Assert.All(transport.SendThreads, thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
     }

@@ -36,19 +36,19 @@ public class LoopbackTests
         net.Server.CallAll<TestPlayer>(player.NetId, 0, nameof(TestPlayer.RpcAll), Vector3.One, new[] { 1 });
         peer.SetFields(player.NetId, 0, ComponentState.Of<TestPlayer>().Set("title", "Knight"));
         peer.ChangeIntList(player.NetId, 0, 0, (ListOp.Add, 0, 8));
-        net.Loop.PumpUntil(() => player.pets.Count == 2, "list change");
+        Until.Holds(() => player.pets.Count == 2, net.Loop.Pump, "list change");
         Assert.Equal(["hp 0->10", "start", "local", $"target to you Player {net.Server.Port}", "rpc <1, 1, 1> 1", "pets Add 1 0 8"], player.events);
         Assert.Equal("Knight", player.title);
-        net.Loop.PumpUntil(() => net.Client.RoundTripTime > 0, "round-trip time");
+        Until.Holds(() => net.Client.RoundTripTime > 0, net.Loop.Pump, "round-trip time");
 
         net.Client.LocalPlayer!.SceneObject.GetComponent<TransformSync>()!.Teleport(new Vector3(4, 5, 0));
         Assert.Equal(new Vector3(4, 5, 0), peer.ExpectCommand(nameof(TransformSync.CmdTeleport)).Args[0]);
 
         net.Client.Disconnect();
-        net.Loop.PumpUntil(() => net.Reasons.Count == 1, "disconnected");
+        Until.Holds(() => net.Reasons.Count == 1, net.Loop.Pump, "disconnected");
         Assert.Equal("disconnected by the client", net.Reasons[0]);
         Assert.True(player.SceneObject.IsDestroyed);
-        net.Loop.PumpUntil(() => peer.IsClosed, "server sees the close");
+        Until.Holds(() => peer.IsClosed, net.Loop.Pump, "server sees the close");
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public class LoopbackTests
 
         peer.Drop();
 
-        net.Loop.PumpUntil(() => net.Reasons.Count == 1, "disconnected");
+        Until.Holds(() => net.Reasons.Count == 1, net.Loop.Pump, "disconnected");
         Assert.Equal("closed by the server", net.Reasons[0]);
         Assert.Null(net.Client.LocalPlayer);
         Assert.True(player.SceneObject.IsDestroyed);
@@ -87,7 +87,7 @@ public class LoopbackTests
             default: peer.SendRaw(Garbage()); break;
         }
 
-        net.Loop.PumpUntil(() => net.Reasons.Count == 1, "disconnected");
+        Until.Holds(() => net.Reasons.Count == 1, net.Loop.Pump, "disconnected");
         Assert.True(net.Loop.Logged(LogLevel.Warning, "Disconnected from") || net.Loop.Logged(LogLevel.Error, "Malformed"), string.Join("|", net.Loop.Lines));
         Assert.Empty(net.Client.Objects);
 
@@ -106,13 +106,14 @@ public class LoopbackTests
         var session = loop.NewObject("NetworkManager").AddComponent<TestSession>();
         session.Address = server.Address;
         session.Port = (ushort)server.Port;
+        session.UdpTransport.ConnectionKey = StandInGameServer.ConnectionKey;
         session.ActiveTransport = transport == "tcp" ? session.TcpTransport : session.UdpTransport;
 
         session.StartClient();
         var peer = server.WaitForPeer();
-        loop.PumpUntil(() => session.calls.Count == 1, "connected");
+        Until.Holds(() => session.calls.Count == 1, loop.Pump, "connected");
         peer.Drop();
-        loop.PumpUntil(() => session.calls.Count == 2, "disconnected");
+        Until.Holds(() => session.calls.Count == 2, loop.Pump, "disconnected");
 
         Assert.Equal(["connected", "disconnected: " + TransportReasons.ByServer], session.calls);
     }
@@ -134,7 +135,7 @@ public class LoopbackTests
 
         net.Client.Connect();
 
-        net.Loop.PumpUntil(() => net.Reasons.Count == 1, "connect failure");
+        Until.Holds(() => net.Reasons.Count == 1, net.Loop.Pump, "connect failure");
         Assert.StartsWith(TransportReasons.ConnectFailed, net.Reasons[0]);
         Assert.False(net.Client.IsActive);
     }

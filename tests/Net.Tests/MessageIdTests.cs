@@ -1,10 +1,11 @@
+using Xunit.Abstractions;
 using System.Reflection;
 using Net.Tests.Declarations;
 using Net.Tests.Fixtures;
 
 namespace Net.Tests;
 
-public class MessageIdTests
+public class MessageIdTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData("System.Void PlayerInventory::CmdInvActions(System.Int32,System.String,System.Int32)", 0xad1c)]
@@ -55,28 +56,32 @@ public class MessageIdTests
     [Fact]
     public void Test_declarations_match_the_tabled_ids_for_every_argument_kind()
     {
-        var declarations = typeof(MessageIdTests).Assembly.GetTypes().Where(t => t.Namespace == typeof(PlayerGeneral).Namespace);
+        var declarations = typeof(MessageIdTests).Assembly.GetTypes()
+            .Where(t => t.Namespace == typeof(PlayerGeneral).Namespace && !t.Name.StartsWith("IdClash", StringComparison.Ordinal));
 
-        Assert.Empty(GoldenIds.Mismatches(declarations, out int count));
-        Assert.Equal(12, count);
+        Assert.Empty(GoldenIds.Check(declarations).Problems);
     }
 
     [Fact]
-    public void A_declaration_that_differs_from_its_tabled_id_is_reported()
+    public void Declarations_that_differ_from_the_tables_are_reported()
     {
-        var wrong = GoldenIds.Mismatches([typeof(Declarations.Wrong.PlayerConditions)], out _);
+        var problems = GoldenIds.Check([typeof(Declarations.Wrong.PlayerConditions), typeof(Declarations.Wrong.PlayerStats), typeof(IdClashA)]).Problems;
 
-        Assert.StartsWith("System.Void PlayerConditions::Targettrigger_potions_cd(Mirror.NetworkConnection,System.Single)", wrong.Single());
-        Assert.EndsWith("is tabled as 0xa637", wrong.Single());
+        Assert.Equal(4, problems.Count);
+        Assert.Contains("System.Void PlayerConditions::Targettrigger_potions_cd(Mirror.NetworkConnection,System.Single) (0x", problems[0]);
+        Assert.EndsWith("is listed as 0xa637", problems[0]);
+        Assert.Equal("field PlayerStats.CurrentMP is System.Single with bit 0x1, tabled as System.Single with bit 0x2", problems[1]);
+        Assert.Equal("field PlayerStats.CurrentHP is System.Single with bit 0x2, tabled as System.Single with bit 0x1", problems[2]);
+        Assert.EndsWith("is neither tabled nor listed in untabled-message-ids.txt", problems[3]);
     }
 
     [Fact]
-    public void Declared_game_messages_match_the_tabled_ids()
+    public void Every_declared_message_and_synchronised_field_of_the_game_matches_its_table()
     {
-        Assert.True(GoldenIds.Table.Count >= 170, $"{GoldenIds.Table.Count} tabled messages");
-        var client = Assembly.Load("Client");
+        var report = GoldenIds.Check(GoldenIds.GameTypes());
+        output.WriteLine($"checked {report.Messages} messages and {report.Fields} synchronised fields of {report.Components} networked components");
 
-        Assert.Empty(GoldenIds.Mismatches(client, out _));
+        Assert.True(report.Problems.Count == 0, string.Join("\n", report.Problems));
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class ServerNetworkManager : NetSession
 
     public override void OnWake()
     {
+        UdpTransport.ConnectionKey = ClientIdentity.ConnectionKey;
         Client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(Runtime.Scenes.ActiveScene!));
         Client.RegisterPrefab(CompanionPrefab.Name, () => CompanionPrefab.Build(Runtime.Scenes.ActiveScene!));
     }

@@ -31,7 +31,7 @@ public sealed class Runtime : IDisposable
         Log = new Log();
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
-        Storage = new Storage(options.Paths ?? StoragePaths.Resolve(options.Home, options.Environment), options.ResourcesRoot ?? Storage.DefaultResourcesRoot);
+        Storage = new Storage(options.Paths ?? StoragePaths.Resolve(options.Home, options.Environment, options.AppFolder, options.HomeVariable), options.ResourcesRoot ?? Storage.DefaultResourcesRoot);
         if (options.LogToFile) fileLog = OpenFileLog(Storage.LogFile);
         Settings = new Settings(Storage.SettingsFile, Log);
         Routines = new RoutineScheduler(Time, Log);

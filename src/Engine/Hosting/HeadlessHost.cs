@@ -17,7 +17,7 @@ public sealed class HeadlessHost : IHost, IDisposable
         options ??= new RuntimeOptions { LogToConsole = false };
         if (options.Home is null && options.Paths is null)
         {
-            temporaryHome = Path.Combine(Path.GetTempPath(), "ostrel-headless-" + Guid.NewGuid().ToString("N"));
+            temporaryHome = Path.Combine(Path.GetTempPath(), options.AppFolder + "-headless-" + Guid.NewGuid().ToString("N"));
             options = options with { Home = temporaryHome };
         }
         Runtime = new Runtime(this, options with { LogSinks = [.. options.LogSinks, LogLines] });
@@ -52,13 +52,6 @@ public sealed class HeadlessHost : IHost, IDisposable
             remaining -= step;
             StepFrame((float)step);
         }
-    }
-
-    /// <summary>Steps frames until the condition holds; false if it still does not after the frame limit.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++) StepFrame();
-        return condition();
     }
 
     public void BeginFrame() => Input.BeginFrame();

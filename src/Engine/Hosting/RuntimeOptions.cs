@@ -2,7 +2,11 @@ namespace Engine;
 
 public sealed record RuntimeOptions
 {
-    /// <summary>Folder for settings and data in place of the platform's (also set by OSTREL_HOME).</summary>
+    /// <summary>The program's folder name inside the platform's folders; also names a headless host's temporary folder.</summary>
+    public string AppFolder { get; init; } = "app";
+    /// <summary>The program's environment variable that moves its folders; none is read when null.</summary>
+    public string? HomeVariable { get; init; }
+    /// <summary>Folder for settings and data in place of the platform's (also set by <see cref="HomeVariable"/>).</summary>
     public string? Home { get; init; }
     /// <summary>Folders chosen already; wins over <see cref="Home"/>.</summary>
     public StoragePaths? Paths { get; init; }
@@ -12,6 +16,6 @@ public sealed record RuntimeOptions
     public bool LogToFile { get; init; } = true;
     /// <summary>Further log sinks, attached before anything is logged.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
-    /// <summary>Where the OSTREL_HOME variable is read from; the process environment by default.</summary>
+    /// <summary>Where <see cref="HomeVariable"/> is read from; the process environment by default.</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
 }

@@ -5,8 +5,8 @@ namespace Net;
 /// <summary>Reliable UDP transport through LiteNetLib: one frame per reliable ordered packet on channel 0.</summary>
 public sealed class UdpClientTransport : ClientTransport
 {
-    /// <summary>Connection key that client and server agree on.</summary>
-    public const string ConnectionKey = "ostrel-game";
+    /// <summary>Connection key that client and server agree on; the program sets its own.</summary>
+    public string ConnectionKey { get; set; } = "";
 
     private readonly object gate = new();
     private NetManager? manager;

@@ -17,7 +17,7 @@ public sealed class TitlesHookTests
         string titles, int count, int offers, bool malformed)
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", WorldList(titles)));
-        Assert.True(start.StepUntil(() => start.Helper.login_section!.ActiveSelf));
+        Until.Holds(start.Host, () => start.Helper.login_section!.ActiveSelf);
 
         var catalogue = start.Helper.TitlesDB!.Catalogue;
         Assert.Equal((count, offers), (catalogue.TitleDBlist.Count, catalogue.IAP_Titles.Count));

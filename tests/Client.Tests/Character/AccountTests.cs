@@ -18,12 +18,12 @@ public sealed class AccountTests
         var refusal = LocalizationManager.Localize("error.client.version");
 
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetVersionCheckout));
-        Assert.True(world.Worlds.Start.StepUntil(() => helper.Loading_Process!.Text == refusal));
+        Until.Holds(world.Worlds.Start.Host, () => helper.Loading_Process!.Text == refusal);
         Assert.True(helper.Loading_LoadingBlock!.ActiveSelf);
         Assert.Equal(0f, helper.Loading_Bar!.GetComponent<CanvasGroup>()!.Alpha);
 
         world.Peer.Drop();
-        Assert.True(world.Worlds.Start.StepUntil(() => !world.Client.IsActive));
+        Until.Holds(world.Worlds.Start.Host, () => !world.Client.IsActive);
         Assert.Equal(refusal + LocalizationManager.Localize("error.disconnected"), helper.Loading_Process!.Text);
     }
 
@@ -38,12 +38,12 @@ public sealed class AccountTests
 
         var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
         world.Peer.SetFields(id, PlayerWorld.Account, ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerGuildAcro), "<i>GT"));
-        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerAccountInfo>()!.PlayerGuildAcro == "<i>GT"));
+        Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerAccountInfo>()!.PlayerGuildAcro == "<i>GT");
         world.Worlds.Start.Host.Advance(1.1f);
         Assert.Equal("[<i>GT]<b>Kai</b> Lv.0", plate.Document.VisibleText);
 
         world.Peer.SetFields(id, 1, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), 12));
-        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerStats>()!.PlayerLevel == 12));
+        Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerStats>()!.PlayerLevel == 12);
         world.Worlds.Start.Host.Advance(1.1f);
         Assert.Equal("[<i>GT]<b>Kai</b> Lv.12", plate.Document.VisibleText);
     }
@@ -63,7 +63,7 @@ public sealed class AccountTests
 
         var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
         world.Peer.SendFrameBytes(ServerFrames.Sync(id, PlayerWorld.Account, full: false, delta.ToArray()));
-        Assert.True(world.Worlds.Start.StepUntil(() => account.PlayerKarma == -7));
+        Until.Holds(world.Worlds.Start.Host, () => account.PlayerKarma == -7);
         Assert.True(account.isPlayerPK);
         Assert.Equal(new Color(255, 128, 0), account.NamePlate!.Colour);
     }
@@ -94,13 +94,13 @@ public sealed class AccountTests
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNickChangesAvail), 3);
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "Ash");
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickOk), "<i>Ashen");
-        Assert.True(world.Worlds.Start.StepUntil(() => account.PlayerNickChangesAvail == 1));
+        Until.Holds(world.Worlds.Start.Host, () => account.PlayerNickChangesAvail == 1);
         Assert.Equal("1", helper.nickchange_ChangesAvail.Text);
         Assert.Contains("<i>Ashen", helper.nickchange_reply_text.Document.VisibleText);
 
         const string refusal = "<b>Name</b> {taken}";
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), refusal);
-        Assert.True(world.Worlds.Start.StepUntil(() => helper.nickchange_reply_text.Document.VisibleText.EndsWith(refusal, StringComparison.Ordinal)));
+        Until.Holds(world.Worlds.Start.Host, () => helper.nickchange_reply_text.Document.VisibleText.EndsWith(refusal, StringComparison.Ordinal));
         Assert.Equal(refusal, helper.NotificationHandler!.warningTextComponent!.Document.VisibleText);
         Assert.Equal(1, account.PlayerNickChangesAvail);
     }
@@ -122,14 +122,14 @@ public sealed class AccountTests
         var account = player.GetComponent<PlayerAccountInfo>()!;
 
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetModifySpectator), true);
-        Assert.True(world.Worlds.Start.StepUntil(() => account.spectatorMode));
+        Until.Holds(world.Worlds.Start.Host, () => account.spectatorMode);
         Assert.Equal(4f, lens.OrthographicSize);
         Assert.True(helper.Spec_UI.ActiveSelf);
         Assert.False(helper.Spec_hideThese[0].ActiveSelf);
 
         camera.Transform.Position = new(9, 9);
         world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetModifySpectator), false);
-        Assert.True(world.Worlds.Start.StepUntil(() => !account.spectatorMode));
+        Until.Holds(world.Worlds.Start.Host, () => !account.spectatorMode);
         Assert.Equal(2f, lens.OrthographicSize);
         Assert.Equal((new System.Numerics.Vector2(3, -2), -10f), (camera.Transform.Position, camera.Transform.Z));
         Assert.False(helper.Spec_UI.ActiveSelf);

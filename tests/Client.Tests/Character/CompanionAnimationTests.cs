@@ -88,7 +88,7 @@ public sealed class CompanionAnimationTests
             ComponentState.Of<PetSystem>().Set(nameof(PetSystem.pet_ID), petId).Set(nameof(PetSystem.pet_name), "Biscuit")
                 .Set(nameof(PetSystem.pet_owner_name), "Rowan"),
             ComponentState.Of<TransformSync>());
-        Assert.True(world.Worlds.Start.StepUntil(() => world.Client.Find(id) is not null));
+        Until.Holds(world.Worlds.Start.Host, () => world.Client.Find(id) is not null);
         world.Worlds.Start.Host.StepFrames(2);
         return world.Client.Find(id)!.SceneObject;
     }

@@ -25,7 +25,7 @@ public sealed class ManualMovementTests
         Assert.Equal(start.Y - Speed / 2, walk.Position.Y, Near);
 
         var moved = walk.Position;
-        Assert.True(walk.Until(() => walk.World.Peer.PositionOf(walk.NetId) == moved));
+        walk.Until(() => walk.World.Peer.PositionOf(walk.NetId) == moved);
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public sealed class ManualMovementTests
             case "held by the server": walk.SetSync(ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerCanMove), false), s => !s.PlayerCanMove); break;
             case "new character":
                 walk.Experience(1000f);
-                Assert.True(walk.Until(() => walk.Player.GetComponent<PlayerStats>()!.CurrentEXP == 1000f));
+                walk.Until(() => walk.Player.GetComponent<PlayerStats>()!.CurrentEXP == 1000f);
                 break;
             case "chat open": walk.World.Helper.IRC_engine!.AddComponent<IRC_UI>().is_chat_open = true; break;
             case "loading block": walk.World.Helper.Loading_LoadingBlock!.SetActive(true); break;
@@ -61,7 +61,7 @@ public sealed class ManualMovementTests
     {
         using var walk = new WalkWorld(Speed);
         walk.World.Peer.SetFields(walk.NetId, WalkWorld.MPSync, ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), float.NaN));
-        Assert.True(walk.Until(() => walk.World.Worlds.Start.Logged("walking speed NaN")));
+        walk.Until(() => walk.World.Worlds.Start.Logged("walking speed NaN"));
         Assert.Equal(Speed, walk.Sync.PlayerSpeed);
         Assert.Equal(Speed, walk.Player.GetComponent<Engine.Pathfinding.PathAgent>()!.MaxSpeed);
     }

@@ -53,7 +53,7 @@ public sealed class MovementSyncTests
 
         walk.World.Peer.Move(otherId, new Vector2(1, 1));
         var sync = other.GetComponent<TransformSync>()!;
-        Assert.True(walk.Until(() => sync.Target == new Vector2(1, 1)));
+        walk.Until(() => sync.Target == new Vector2(1, 1));
         Assert.NotEqual(new Vector2(1, 1), other.Transform.Position);
         walk.Host.Advance(TransformSync.SendInterval);
         Assert.Equal(new Vector2(1, 1), other.Transform.Position);
@@ -61,18 +61,18 @@ public sealed class MovementSyncTests
         var own = walk.Position;
         walk.World.Peer.Move(walk.NetId, new Vector2(9, 9));
         walk.World.Peer.Move(otherId, new Vector2(float.NaN, 2));
-        Assert.True(walk.Until(() => walk.World.Worlds.Start.Logged("position <NaN, 2> from the server ignored")));
+        walk.Until(() => walk.World.Worlds.Start.Logged("position <NaN, 2> from the server ignored"));
         Assert.Equal(own, walk.Position);
         Assert.Equal(new Vector2(1, 1), other.Transform.Position);
 
         walk.World.Server.CallAll<PlayerMPSync>(otherId, WalkWorld.MPSync, nameof(PlayerMPSync.RpcTeleport), new Vector3(-2, 0, 0));
         walk.World.Server.CallAll<PlayerMPSync>(walk.NetId, WalkWorld.MPSync, nameof(PlayerMPSync.RpcTeleport), new Vector3(7, 7, 0));
-        Assert.True(walk.Until(() => other.Transform.Position == new Vector2(-2, 0)));
+        walk.Until(() => other.Transform.Position == new Vector2(-2, 0));
         walk.Host.StepFrames(3);
         Assert.Equal(own, walk.Position);
 
         walk.World.Server.CallAll<PlayerMPSync>(otherId, WalkWorld.MPSync, nameof(PlayerMPSync.RpcDestroyIt));
-        Assert.True(walk.Until(() => other.IsDestroyed));
+        walk.Until(() => other.IsDestroyed);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class MovementSyncTests
         helper.Loading_Load!.FillAmount = 0;
         walk.World.Call<PlayerMPSync>(walk.Player, WalkWorld.MPSync, nameof(PlayerMPSync.TargetLogStatus), "ui.loading.map", 0.25f);
         walk.World.Call<PlayerMPSync>(walk.Player, WalkWorld.MPSync, nameof(PlayerMPSync.TargetLogStatus), "ui.loading.title", 0.25f);
-        Assert.True(walk.Until(() => helper.Loading_Load.FillAmount == 0.5f));
+        walk.Until(() => helper.Loading_Load.FillAmount == 0.5f);
         Assert.Equal(LocalizationManager.Localize("ui.loading.title"), helper.Loading_Process!.Text);
 
         var network = walk.World.Worlds.Network;
@@ -96,7 +96,7 @@ public sealed class MovementSyncTests
         walk.Host.StepFrames(5);
         Assert.True(network.allowedToReconnect);
         walk.World.Call<PlayerMPSync>(walk.Player, WalkWorld.MPSync, nameof(PlayerMPSync.TargetDCbyServer), "0");
-        Assert.True(walk.Until(() => !network.allowedToReconnect));
+        walk.Until(() => !network.allowedToReconnect);
         Assert.Equal(LocalizationManager.Localize("error.logged-from-another-device"), helper.Loading_Process.Text);
     }
 
@@ -127,6 +127,6 @@ public sealed class MovementSyncTests
     static void Teleport(WalkWorld walk, Vector3 to)
     {
         walk.World.Call<PlayerMPSync>(walk.Player, WalkWorld.MPSync, nameof(PlayerMPSync.TargetTeleportHere), to);
-        Assert.True(walk.Until(() => walk.Position == new Vector2(to.X, to.Y)));
+        walk.Until(() => walk.Position == new Vector2(to.X, to.Y));
     }
 }

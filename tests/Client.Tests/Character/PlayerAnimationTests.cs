@@ -81,15 +81,15 @@ public sealed class PlayerAnimationTests
 
         walk.World.Peer.SetFields(walk.NetId, WalkWorld.Animator, ComponentState.Of<PlayerAnimatorC>()
             .Set(nameof(PlayerAnimatorC.PlayerArmorSkin), 25301).Set(nameof(PlayerAnimatorC.PlayerWeaponSkin), 26301));
-        Assert.True(walk.Until(() => animator.body_sprites.FirstOrDefault()?.Name == "25301_0"));
+        walk.Until(() => animator.body_sprites.FirstOrDefault()?.Name == "25301_0");
         Assert.Equal("Wizard_weapons_26301_armar_0", animator.armar_sprites[0].Name);
 
         walk.World.Peer.SetFields(walk.NetId, WalkWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), "Warrior"));
-        Assert.True(walk.Until(() => animator.armal_renderer.Enabled));
+        walk.Until(() => animator.armal_renderer.Enabled);
         Assert.False(animator.Ready);
         walk.World.Peer.SetFields(walk.NetId, WalkWorld.Animator, ComponentState.Of<PlayerAnimatorC>()
             .Set(nameof(PlayerAnimatorC.PlayerArmorSkin), 0).Set(nameof(PlayerAnimatorC.PlayerWeaponSkin), 26101));
-        Assert.True(walk.Until(() => animator.Ready));
+        walk.Until(() => animator.Ready);
         Assert.Equal(("Warrior_-1_0", "Warrior_weapons_26101_armal_0"), (animator.body_sprites[0].Name, animator.armal_sprites[0].Name));
     }
 
@@ -102,7 +102,7 @@ public sealed class PlayerAnimationTests
         var animator = other.GetComponent<PlayerAnimatorC>()!;
 
         walk.World.Peer.Move(id, new Vector2(-0.5f, 0));
-        Assert.True(walk.Until(() => animator.is_walking));
+        walk.Until(() => animator.is_walking);
         Assert.Equal(Direction.left, animator.walking_dir);
         Assert.StartsWith("Paladin_-1_", animator.body_renderer!.Sprite!.Name);
     }

@@ -1,11 +1,14 @@
 using Client.Tests.Shell;
 using Engine;
+using Harness.GameServer;
 
 namespace Client.Tests.Character;
 
 [Collection(nameof(LocalizationCollection))]
 public sealed class PlayerCoreTests
 {
+    const string NormalMusic = "normal_music";
+
     [Fact]
     public void The_local_player_registers_with_the_controller_and_signs_in_while_a_remote_copy_only_joins_the_list()
     {
@@ -29,6 +32,43 @@ public sealed class PlayerCoreTests
         Assert.Equal(0f, helper.Loading_Load.FillAmount);
         Assert.Same(world.Worlds.Network, local.GetComponent<PlayerGeneral>()!.ServerNetworkManager);
         Assert.NotNull(local.GetComponent<PlayerStats>()!.playerHealthBar);
+    }
+
+    [Fact]
+    public void The_local_player_links_the_status_bars_and_starts_the_normal_music_which_a_remote_copy_leaves_alone()
+    {
+        using var world = new PlayerWorld();
+        var mixer = world.Helper.AudioManager!.Mixer;
+        mixer.StopMusic();
+        var remote = world.Spawn(local: false);
+        Assert.Null(mixer.Music);
+        world.Sync(remote, 1, ComponentState.Of<PlayerStats>().Set("CurrentHP", 10f).Set("MaxHealth", 20f));
+
+        var local = world.Spawn(local: true);
+        Assert.Equal(NormalMusic, mixer.Music);
+        world.Sync(local, 1, ComponentState.Of<PlayerStats>().Set("CurrentHP", 90f).Set("MaxHealth", 120f));
+        var bars = world.Helper.UIbars!;
+        Until.Holds(world.Worlds.Start.Host, () => bars.hpText!.Text == "90/120");
+        Assert.Equal(0.75f, bars.HPContent!.FillAmount);
+    }
+
+    [Fact]
+    public void Parts_for_the_local_player_only_stay_on_its_copy_and_leave_remote_copies()
+    {
+        using var world = new PlayerWorld();
+        var scene = world.Worlds.Start.Runtime.Scenes;
+        world.Client.RegisterPrefab(PlayerPrefab.Name, () =>
+        {
+            var player = PlayerPrefab.Build(scene.ActiveScene!);
+            player.GetComponent<PlayerGeneral>()!.local_player_objects_only = [scene.ActiveScene!.CreateObject("Joystick", player)];
+            return player;
+        });
+
+        var remote = world.Spawn(local: false);
+        var local = world.Spawn(local: true);
+
+        Assert.Null(remote.Find("Joystick"));
+        Assert.NotNull(local.Find("Joystick"));
     }
 
     [Theory]
@@ -61,7 +101,7 @@ public sealed class PlayerCoreTests
 
         const string server = "<b>Aurora</b>-1";
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), server);
-        Assert.True(world.Worlds.Start.StepUntil(() => core.loadFinished));
+        Until.Holds(world.Worlds.Start.Host, () => core.loadFinished);
 
         var chat = world.Helper.IRC_engine!;
         Assert.Equal((server, "Rowan"), (chat.server_chan, chat.nickName));
@@ -80,11 +120,11 @@ public sealed class PlayerCoreTests
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 2);
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 0);
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetLoadFinish), "S");
-        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerGeneral>()!.loadFinished));
+        Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerGeneral>()!.loadFinished);
         Assert.False(helper.in_tutorial);
 
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.Target_trigger_tutorial), 1);
-        Assert.True(world.Worlds.Start.StepUntil(() => helper.in_tutorial));
+        Until.Holds(world.Worlds.Start.Host, () => helper.in_tutorial);
     }
 
     [Fact]
@@ -95,7 +135,7 @@ public sealed class PlayerCoreTests
         var label = world.Helper.Loading_version!;
 
         world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetServerInfo), "<b>Aurora</b> 7");
-        Assert.True(world.Worlds.Start.StepUntil(() => label.Text.EndsWith(PlayerWorld.Version, StringComparison.Ordinal)));
+        Until.Holds(world.Worlds.Start.Host, () => label.Text.EndsWith(PlayerWorld.Version, StringComparison.Ordinal));
         Assert.Equal("<b>Aurora</b> 7 " + PlayerWorld.Version, label.Document.VisibleText);
     }
 

@@ -31,14 +31,14 @@ public sealed class PlayerProgressTests
         detailed[60] = 37.9f;
 
         world.Call<PlayerStats>(player, PlayerWorld.Stats, nameof(PlayerStats.TargetUpdateStats_base), detailed);
-        Assert.True(world.Worlds.Start.StepUntil(() => items.PlayerQualityScore == 37));
+        Until.Holds(world.Worlds.Start.Host, () => items.PlayerQualityScore == 37);
         Assert.Equal(5f, ring.Size);
 
         detailed[15] = 3f;
         world.Call<PlayerStats>(player, PlayerWorld.Stats, nameof(PlayerStats.TargetUpdateStats_base), detailed);
         var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
         world.Peer.SetFields(id, PlayerWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), "Mage"));
-        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerStats>()!.PlayerSelectedClass == "Mage"));
+        Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerStats>()!.PlayerSelectedClass == "Mage");
         Assert.Equal(6f, ring.Size);
     }
 
@@ -50,7 +50,7 @@ public sealed class PlayerProgressTests
         var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
 
         world.Peer.SetFields(id, PlayerWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), "Mage"));
-        Assert.True(world.Worlds.Start.StepUntil(() => player.GetComponent<PlayerStats>()!.PlayerSelectedClass == "Mage"));
+        Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerStats>()!.PlayerSelectedClass == "Mage");
         Assert.Equal(3.8f, player.GetComponent<PlayerTargetController>()!.attackArea!.Size);
     }
 
@@ -67,11 +67,11 @@ public sealed class PlayerProgressTests
 
         Exp(1001f);
         Exp(1000f);
-        Assert.True(world.Worlds.Start.StepUntil(() => stats.in_tutorial));
+        Until.Holds(world.Worlds.Start.Host, () => stats.in_tutorial);
         Assert.True(world.Helper.tuto_account_setup_0!.ActiveSelf);
         Exp(1001f);
         Exp(1001f);
-        Assert.True(world.Worlds.Start.StepUntil(() => !stats.in_tutorial));
+        Until.Holds(world.Worlds.Start.Host, () => !stats.in_tutorial);
         world.Worlds.Start.Host.StepFrames(3);
 
         Assert.Equal([("tutorial_1_newuser", "platform", "Linux"), ("tutorial_3_nickset_completed", "platform", "Linux")], analytics.Events);
@@ -118,7 +118,7 @@ public sealed class PlayerProgressTests
         var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
         world.Peer.SetFields(id, PlayerWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), level));
         world.Call<PlayerStats>(player, PlayerWorld.Stats, nameof(PlayerStats.TargetTotalRebirths), rebirths);
-        Assert.True(world.Worlds.Start.StepUntil(() => stats.PlayerLevel == level && stats.Total_rebirths == rebirths));
+        Until.Holds(world.Worlds.Start.Host, () => stats.PlayerLevel == level && stats.Total_rebirths == rebirths);
         player.GetComponent<PlayerInventory>()!.Gold = gold;
     }
 }

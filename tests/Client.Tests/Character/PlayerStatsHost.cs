@@ -28,7 +28,7 @@ public sealed class PlayerStatsHost : IDisposable
         Peer = Server.WaitForPeer();
         Peer.Spawn(NetId, "Player", flags, ComponentState.Of<PlayerStats>()
             .Set("CurrentHP", 150f).Set("MaxHealth", 200f).Set("CurrentMP", 40f).Set("MaxMana", 80f).Set("PlayerSelectedClass", "Mage"));
-        Assert.True(Start.StepUntil(() => network.Client.Find(NetId) is not null));
+        Until.Holds(Start.Host, () => network.Client.Find(NetId) is not null);
         Stats = network.Client.Find(NetId)!.SceneObject.GetComponent<PlayerStats>()!;
         Start.Host.StepFrame();
     }
@@ -56,8 +56,6 @@ public sealed class PlayerStatsHost : IDisposable
     public void Sync(ComponentState changes) => Peer.SetFields(NetId, 0, changes);
 
     public static ComponentState Fields() => ComponentState.Of<PlayerStats>();
-
-    public bool Until(Func<bool> condition) => Start.StepUntil(condition);
 
     public void Dispose()
     {

@@ -23,7 +23,7 @@ public sealed class PlayerStatsLoopbackTests
 
         game.LinkBars();
         game.Sync(PlayerStatsHost.Fields().Set("CurrentHP", 99.5f).Set("MaxHealth", 250f).Set("CurrentMP", 12f));
-        Assert.True(game.Until(() => bars.hpText.Text == "100/250"));
+        Until.Holds(game.Start.Host, () => bars.hpText.Text == "100/250");
         Assert.Equal(("12/80", 0.15f), (bars.mpText!.Text, bars.MPContent!.FillAmount));
         Assert.Equal(99.5f / 250f, bars.HPContent!.FillAmount);
         Assert.Equal(PlayerStats.HealthMiddle, stats.playerHealthBar.Colour);
@@ -33,13 +33,13 @@ public sealed class PlayerStatsLoopbackTests
         Assert.Equal("100/250", bars.hpText.Text);
 
         game.Sync(PlayerStatsHost.Fields().Set("CurrentHP", 0f).Set("PlayerSelectedClass", "Knight"));
-        Assert.True(game.Until(() => bars.hpText.Text == "0/250"));
+        Until.Holds(game.Start.Host, () => bars.hpText.Text == "0/250");
         Assert.Equal((0f, PlayerStats.HealthLow), (stats.playerHealthBar.FillAmount, stats.playerHealthBar.Colour));
         Assert.True(game.Start.Logged("death display not shown yet"));
         Assert.Equal(Class.Wizard, stats.PlayerSelectedClass_now);
 
         game.Sync(PlayerStatsHost.Fields().Set("PlayerSelectedClass", "Support").Set("PlayerLevel", 12));
-        Assert.True(game.Until(() => stats.PlayerSelectedClass_now == Class.Paladin));
+        Until.Holds(game.Start.Host, () => stats.PlayerSelectedClass_now == Class.Paladin);
         Assert.Equal(12, stats.PlayerLevel);
     }
 
@@ -77,17 +77,17 @@ public sealed class PlayerStatsLoopbackTests
         var bars = game.LinkBars();
 
         game.Call(nameof(PlayerStats.TargetReceiveExpData), 1000f, 123.456f, 1000f, 2000f);
-        Assert.True(game.Until(() => bars.expText!.Text == "12.35%"));
+        Until.Holds(game.Start.Host, () => bars.expText!.Text == "12.35%");
         Assert.True(stats.in_tutorial);
         Assert.Equal((1000f, 1000f, 2000f), (stats.CurrentEXP, stats.Exp100, stats.nextLevelExp));
         Assert.Equal(0.123456f, bars.EXPContent!.FillAmount, 5);
         game.Call(nameof(PlayerStats.TargetReceiveExpData), 1001f, 0f, 1000f, 2000f);
-        Assert.True(game.Until(() => !stats.in_tutorial));
+        Until.Holds(game.Start.Host, () => !stats.in_tutorial);
         Assert.Equal("0%", bars.expText!.Text);
 
         game.Call(nameof(PlayerStats.TargetTotalRebirths), 3);
         game.Call(nameof(PlayerStats.TargetReceiveCustomStats), new[] { 1, 2 }, 5, new[] { 4 }, 1);
-        Assert.True(game.Until(() => stats.free_PlayerCustomStats.SequenceEqual([5, 1])));
+        Until.Holds(game.Start.Host, () => stats.free_PlayerCustomStats.SequenceEqual([5, 1]));
         Assert.Equal(3, stats.Total_rebirths);
         Assert.Equal([1, 2], stats.PlayerCustomStats_lvl);
         Assert.Equal([4], stats.PlayerCustomStats_reb);
@@ -95,14 +95,14 @@ public sealed class PlayerStatsLoopbackTests
         var detailed = Enumerable.Range(0, 61).Select(i => (float)i).ToArray();
         detailed[16] = 0.7f;
         game.Call(nameof(PlayerStats.TargetUpdateStats_base), detailed);
-        Assert.True(game.Until(() => stats.CD_reduction == 59f));
+        Until.Holds(game.Start.Host, () => stats.CD_reduction == 59f);
         Assert.Equal((13f, 15f, 0.7f, 17f, 19f, 20f), (stats.Damage_str, stats.SkillRange, stats.AutoAttackSpeed, stats.Damage_int, stats.AutoAttackRange, stats.casting_reduction));
         Assert.Equal((56f, 57f, 58f), (stats.PlayerDropChance, stats.ExtraGoldDrop, stats.ExtraExp));
         Assert.Equal(("0", "<color=red>0.7s Cap</color>", "+25", "<color=red>59% Cap</color>"),
             (stats.DetailedStats![0], stats.DetailedStats[16], stats.DetailedStats[25], stats.DetailedStats[59]));
 
         game.Call(nameof(PlayerStats.TargetUpdateStats_base), new float[60]);
-        Assert.True(game.Until(() => game.Start.Logged("detailed stats of 60 values ignored")));
+        Until.Holds(game.Start.Host, () => game.Start.Logged("detailed stats of 60 values ignored"));
         Assert.Equal((59f, "0"), (stats.CD_reduction, stats.DetailedStats[0]));
     }
 
@@ -113,11 +113,11 @@ public sealed class PlayerStatsLoopbackTests
         var stats = game.Stats;
 
         game.Call(nameof(PlayerStats.TargetEquippedEnchants), PayloadFixtures.Write(new Dictionary<int, int> { [3] = 2, [-7] = 1 }));
-        Assert.True(game.Until(() => stats.enchants_grouped.Count == 2));
+        Until.Holds(game.Start.Host, () => stats.enchants_grouped.Count == 2);
         Assert.Equal(2, stats.enchants_grouped[3]);
 
         game.Call(nameof(PlayerStats.TargetEquippedEnchants), PayloadFixtures.Write(new List<int> { 1 }));
-        Assert.True(game.Until(() => stats.enchants_grouped.Count == 0));
+        Until.Holds(game.Start.Host, () => stats.enchants_grouped.Count == 0);
     }
 
     [Fact]
@@ -127,13 +127,13 @@ public sealed class PlayerStatsLoopbackTests
         int Pongs() => game.Peer.Commands.Count(c => c.Name == nameof(PlayerStats.CmdPONG));
 
         game.Call(nameof(PlayerStats.TargetPING), 7);
-        Assert.True(game.Until(() => Pongs() == 1));
+        Until.Holds(game.Start.Host, () => Pongs() == 1);
         Assert.Equal(7, game.Peer.Commands.Single(c => c.Name == nameof(PlayerStats.CmdPONG)).Args.Single());
 
         game.Stats.reply = false;
         game.Call(nameof(PlayerStats.TargetPING), 8);
         game.Stats.CmdRebirthNow(0);
-        Assert.True(game.Until(() => game.Peer.Commands.Any(c => c.Name == nameof(PlayerStats.CmdRebirthNow))));
+        Until.Holds(game.Start.Host, () => game.Peer.Commands.Any(c => c.Name == nameof(PlayerStats.CmdRebirthNow)));
         Assert.Equal(1, Pongs());
     }
 }

@@ -22,7 +22,7 @@ public sealed class PlayerWorld : IDisposable
         Helper.ServerManager!.client_for_game_version = Version;
         Worlds.Network.JoinGame("127.0.0.1", Server.Port);
         Peer = Server.WaitForPeer();
-        Assert.True(Worlds.Start.StepUntil(() => Worlds.Network.Client.IsConnected));
+        Until.Holds(Worlds.Start.Host, () => Worlds.Network.Client.IsConnected);
     }
 
     public StandInGameServer Server { get; }
@@ -45,7 +45,7 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>(),
             ComponentState.Of<PlayerInventory>());
-        Assert.True(Worlds.Start.StepUntil(() => Client.Find(id) is not null));
+        Until.Holds(Worlds.Start.Host, () => Client.Find(id) is not null);
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
         return Client.Find(id)!.SceneObject;
@@ -66,6 +66,9 @@ public sealed class PlayerWorld : IDisposable
         start.Host.Input.SetMouseButton(MouseButton.Left, false);
         start.Host.StepFrame();
     }
+
+    public void Sync(SceneObject player, int component, ComponentState changes) =>
+        Peer.SetFields(Client.Objects.First(o => o.SceneObject == player).NetId, component, changes);
 
     public void Dispose()
     {

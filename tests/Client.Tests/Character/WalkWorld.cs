@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using Harness.GameServer;
@@ -18,7 +19,7 @@ public sealed class WalkWorld : IDisposable
         Player = World.Spawn(local: true, speed: speed, playerClass: playerClass);
         Experience(experience);
         World.Call<PlayerGeneral>(Player, 0, nameof(PlayerGeneral.TargetLoadFinish), "Aurora-1");
-        Assert.True(Until(() => Core.loadFinished && Player.GetComponent<PlayerStats>()!.CurrentEXP == experience));
+        Until(() => Core.loadFinished && Player.GetComponent<PlayerStats>()!.CurrentEXP == experience);
         World.Helper.Loading_LoadingBlock!.SetActive(false);
     }
 
@@ -31,7 +32,8 @@ public sealed class WalkWorld : IDisposable
     public Vector2 Position => Player.Transform.Position;
 
     /// <summary>Steps frames, giving the server real time to answer, until the condition holds.</summary>
-    public bool Until(Func<bool> condition) => World.Worlds.Start.StepUntil(condition);
+    public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Harness.Testing.Until.Holds(Host, condition, what);
 
     public void Experience(float value) =>
         World.Call<PlayerStats>(Player, Stats, nameof(PlayerStats.TargetReceiveExpData), value, 0f, 0f, 0f);
@@ -40,7 +42,7 @@ public sealed class WalkWorld : IDisposable
     public void SetSync(ComponentState fields, Func<PlayerMPSync, bool> arrived)
     {
         World.Peer.SetFields(NetId, MPSync, fields);
-        Assert.True(Until(() => arrived(Sync)));
+        Until(() => arrived(Sync));
     }
 
     /// <summary>Holds a key for the given game seconds, then lets it go.</summary>

@@ -43,7 +43,7 @@ public sealed class AccountHost : IAsyncDisposable
     public static async Task<AccountHost> StartAsync(Action<Settings>? settings = null, Action<ObjectHelper>? configure = null)
     {
         var host = new AccountHost(await WebServices.StartAsync(), settings, configure);
-        Assert.True(host.Start.StepUntil(() => host.Helper.login_section!.ActiveSelf), "the login panel never showed");
+        Until.Holds(host.Start.Host, () => host.Helper.login_section!.ActiveSelf, "the login panel never showed");
         host.Start.Host.StepFrames(2);
         return host;
     }
@@ -56,7 +56,7 @@ public sealed class AccountHost : IAsyncDisposable
         Hand.TypeInto(Helper.login_password_text!.SceneObject, password);
         Hand.Click(Helper.login_btn!.SceneObject);
         var waiting = LocalizationManager.Localize("ui.login.logging-in.warning");
-        Assert.True(Start.StepUntil(() => Helper.login_token.Length > 0 || Helper.login_status_text!.Text != waiting), "no login answer");
+        Until.Holds(Start.Host, () => Helper.login_token.Length > 0 || Helper.login_status_text!.Text != waiting, "no login answer");
     }
 
     public bool LogHolds(string secret) =>

@@ -24,17 +24,17 @@ public sealed class ConnectRoadTests
 
         hand.Click("t_and_c_Privacy_policy_toggle");
         hand.Click("Accept");
-        Assert.True(start.StepUntil(() => helper.login_section!.ActiveSelf), "the login panel never showed");
+        Until.Holds(start.Host, () => helper.login_section!.ActiveSelf, "the login panel never showed");
         Assert.Contains(WorldData.News, helper.Loading_News!.Text);
         hand.TypeInto("login_username_text", Accounts.TestUser);
         hand.TypeInto("login_password_text", Accounts.TestPassword);
         hand.Click("login_btn");
-        Assert.True(start.StepUntil(() => helper.Server_list!.ActiveSelf && !helper.login_section!.ActiveSelf), "the login was not granted");
+        Until.Holds(start.Host, () => helper.Server_list!.ActiveSelf && !helper.login_section!.ActiveSelf, "the login was not granted");
 
         hand.Click(Tab(helper, WorldData.WorldName).Find("choose")!);
         start.Host.StepFrame();
         hand.Click(Tab(helper, WorldData.TcpServerName).Find("join")!);
-        Assert.True(start.StepUntil(() => InWorld(start, "Map_1")), "the first map was never entered");
+        Until.Holds(start.Host, () => InWorld(start, "Map_1"), "the first map was never entered");
         start.Host.Advance(1.5f);
 
         var frame = start.Host.LastFrame!;
@@ -50,11 +50,11 @@ public sealed class ConnectRoadTests
 
         var overlaySeen = false;
         world.SendAllTo(PlayerScript.SecondMap);
-        Assert.True(start.StepUntil(() =>
+        Until.Holds(start.Host, () =>
         {
             overlaySeen |= helper.Loading_LoadingBlock!.ActiveSelf;
             return InWorld(start, "Map_2") && start.Runtime.Scenes.GetScene("Map_1") == null;
-        }), "the second map was never entered");
+        }, "the second map was never entered");
         start.Host.Advance(1.5f);
         Assert.True(overlaySeen, "the map change did not show the loading overlay");
         Assert.Equal(14 * 6, TilesDrawn(start.Host.LastFrame!).Count);

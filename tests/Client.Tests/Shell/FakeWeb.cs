@@ -3,7 +3,7 @@ using System.Net;
 
 namespace Client.Tests.Shell;
 
-/// <summary>Answers the client's requests by path; a path without an answer never replies.</summary>
+/// <summary>Answers the client's requests by path, once a held answer is let go; a path without an answer never replies.</summary>
 public sealed class FakeWeb : HttpMessageHandler
 {
     private readonly ConcurrentDictionary<string, Func<HttpResponseMessage>> answers = new();
@@ -13,8 +13,12 @@ public sealed class FakeWeb : HttpMessageHandler
 
     public int Count(string path) => Paths.Count(p => p == path);
 
-    public void Answer(string path, string body, HttpStatusCode status = HttpStatusCode.OK) =>
-        answers[path] = () => new HttpResponseMessage(status) { Content = new StringContent(body) };
+    public void Answer(string path, string body, HttpStatusCode status = HttpStatusCode.OK, ManualResetEventSlim? held = null) =>
+        answers[path] = () =>
+        {
+            held?.Wait();
+            return new HttpResponseMessage(status) { Content = new StringContent(body) };
+        };
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
     {

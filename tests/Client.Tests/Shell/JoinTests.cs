@@ -98,10 +98,10 @@ public sealed class JoinTests
 
         worlds.Join(World("0.1.0", ("A1", port.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         var peer = server.WaitForPeer();
-        Assert.True(worlds.Start.StepUntil(() => helper.Loading_Process!.Text == "Connected. Entering the world..."));
+        Until.Holds(worlds.Start.Host, () => helper.Loading_Process!.Text == "Connected. Entering the world...");
 
         peer.Drop();
-        Assert.True(worlds.Start.StepUntil(() => helper.Loading_Process!.Text == "You have been disconnected."));
+        Until.Holds(worlds.Start.Host, () => helper.Loading_Process!.Text == "You have been disconnected.");
         LifecycleChecks.RestartsAfterThreeSeconds(worlds.Start, helper);
     }
 

@@ -16,7 +16,7 @@ public sealed class LifecycleTests
 
         network.JoinGame("127.0.0.1", JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort));
         helper.Loading_Process!.Text = "Your client is too old.";
-        Assert.True(worlds.Start.StepUntil(() => !network.Client.IsActive));
+        Until.Holds(worlds.Start.Host, () => !network.Client.IsActive);
 
         Assert.Equal(shown, helper.Loading_Process.Text);
         LifecycleChecks.RestartsAfterThreeSeconds(worlds.Start, helper);
@@ -30,7 +30,7 @@ public sealed class LifecycleTests
         LocalizationManager.Dictionary["English"].Remove("error.disconnected");
 
         network.JoinGame("127.0.0.1", JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort));
-        Assert.True(worlds.Start.StepUntil(() => !network.Client.IsActive));
+        Until.Holds(worlds.Start.Host, () => !network.Client.IsActive);
 
         LifecycleChecks.RestartsAfterThreeSeconds(worlds.Start, worlds.Helper);
     }

@@ -136,7 +136,7 @@ public sealed class LoginTests
         account.GameServices.IsAuthenticated = true;
         account.Helper.G_login();
 
-        Assert.True(account.Start.StepUntil(() => account.Helper.login_token.Length > 0));
+        Until.Holds(account.Start.Host, () => account.Helper.login_token.Length > 0);
         var query = account.Services.Received.Single(r => r.Path == WebServices.LoginPath).Query;
         Assert.Equal(("g-player", "g-token", "true"), (query["g_user"], query["g_token"], query["glog"]));
         Assert.Contains("Welcome back, <lt>b>Ann<lt>/b>!", account.Helper.login_google_loading_text!.Text);

@@ -27,10 +27,10 @@ public sealed class MapLoadingHost : IDisposable
 
         Client.Connect();
         Peer = Server.WaitForPeer();
-        Assert.True(Start.StepUntil(() => Client.IsConnected), "not connected");
+        Until.Holds(Start.Host, () => Client.IsConnected, "not connected");
         Peer.Spawn(NetId, "Player", ObjectFlags.Owned | ObjectFlags.LocalPlayer,
             ComponentState.Of<PlayerGuild>().Set("PlayerGuildID", 5).Set("Guild_motd", "hello"), ComponentState.Of<PlayerGeneral>());
-        Assert.True(Start.StepUntil(() => Client.LocalPlayer != null), "no local player");
+        Until.Holds(Start.Host, () => Client.LocalPlayer != null, "no local player");
         Guild = Client.LocalPlayer!.SceneObject.GetComponent<PlayerGuild>()!;
         General = Client.LocalPlayer.SceneObject.GetComponent<PlayerGeneral>()!;
     }
@@ -62,7 +62,7 @@ public sealed class MapLoadingHost : IDisposable
     public PlayerGuild SpawnOther(uint netId)
     {
         Peer.Spawn(netId, "Player", ObjectFlags.None, ComponentState.Of<PlayerGuild>(), ComponentState.Of<PlayerGeneral>());
-        Assert.True(Start.StepUntil(() => Client.Find(netId) != null), "the other player never spawned");
+        Until.Holds(Start.Host, () => Client.Find(netId) != null, "the other player never spawned");
         return Client.Find(netId)!.SceneObject.GetComponent<PlayerGuild>()!;
     }
 
@@ -70,7 +70,7 @@ public sealed class MapLoadingHost : IDisposable
 
     /// <summary>Runs the client until the server has received <paramref name="count"/> scene confirmations.</summary>
     public void StepUntilConfirmed(int count) =>
-        Assert.True(Start.StepUntil(() => Confirmations == count), $"{Confirmations} scene confirmations, not {count}");
+        Until.Holds(Start.Host, () => Confirmations == count, $"{count} scene confirmations");
 
     public void Dispose()
     {

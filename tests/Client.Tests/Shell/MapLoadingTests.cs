@@ -23,11 +23,11 @@ public sealed class MapLoadingTests
         var shown = new List<string>();
 
         host.SendScene("Map_1");
-        Assert.True(host.Start.StepUntil(() =>
+        Until.Holds(host.Start.Host, () =>
         {
             if (helper.Loading_LoadingBlock!.ActiveSelf) shown.Add(helper.Loading_LoadText!.Text);
             return host.Runtime.Scenes.GetScene("Map_1") != null && !helper.Loading_LoadingBlock.ActiveSelf;
-        }), "the map never loaded");
+        }, "the map never loaded");
 
         Assert.Equal([true], host.Peer.ExpectCommand("CmdSceneLoad").Args);
         Assert.Equal(["Map_1", 5, "hello"], new object?[] { host.Guild.player_location_scene_name, host.Guild.PlayerGuildID, host.Guild.Guild_motd });
@@ -83,7 +83,7 @@ public sealed class MapLoadingTests
         var other = host.SpawnOther(7);
 
         host.SendScene("Map_2", 7);
-        Assert.True(host.Start.StepUntil(() => other.player_location_scene_name == "Map_2"));
+        Until.Holds(host.Start.Host, () => other.player_location_scene_name == "Map_2");
         host.Start.Host.Advance(2);
         Assert.Null(host.Runtime.Scenes.GetScene("Map_2"));
         Assert.False(host.Start.Logged("Doing loading_new_scene"));
@@ -101,7 +101,7 @@ public sealed class MapLoadingTests
         using var host = new MapLoadingHost();
 
         host.SendScene("Nowhere");
-        Assert.True(host.Start.StepUntil(() => host.Start.Logged("The map scene 'Nowhere' is not part of this client")));
+        Until.Holds(host.Start.Host, () => host.Start.Logged("The map scene 'Nowhere' is not part of this client"));
 
         Assert.True(host.Helper.Loading_LoadingBlock!.ActiveSelf);
         Assert.Equal("This map could not be loaded.", host.Helper.Loading_Process!.Text);
@@ -117,7 +117,7 @@ public sealed class MapLoadingTests
         host.StepUntilConfirmed(1);
 
         host.SendScene("");
-        Assert.True(host.Start.StepUntil(() => !host.Client.IsConnected), "still connected");
+        Until.Holds(host.Start.Host, () => !host.Client.IsConnected, "still connected");
         Assert.True(host.Start.Logged("Im told to load an empty scene"));
     }
 

@@ -42,7 +42,7 @@ public sealed class RegistrationTests
         var form = OpenForm(account);
         Fill(account, form, "Jösé", "j@example.org", "j@example.org", "s3cret&x", "s3cret&x");
         account.Hand.Click(form.regBtn!.SceneObject);
-        Assert.True(account.Start.StepUntil(() => form.Reply!.Text.StartsWith("<color=green>", StringComparison.Ordinal)));
+        Until.Holds(account.Start.Host, () => form.Reply!.Text.StartsWith("<color=green>", StringComparison.Ordinal));
 
         var query = account.Services.Received.Single(r => r.Path == WebServices.RegisterPath).Query;
         Assert.Equal(("j@example.org", "Jösé", "s3cret&x", Expected("J?s?")), (query["email"], query["user"], query["pass"], query["date"]));
@@ -86,7 +86,7 @@ public sealed class RegistrationTests
         Fill(account, form, "ann", "a@b.org", "a@b.org", "p", "p");
         var idle = account.Start.Runtime.RunningRoutines;
         account.Hand.Click(form.regBtn!.SceneObject);
-        Assert.True(account.Start.StepUntil(() => account.Start.Runtime.RunningRoutines <= idle), "the request never ended");
+        Until.Holds(account.Start.Host, () => account.Start.Runtime.RunningRoutines <= idle, "the request never ended");
 
         Assert.Equal(reply, form.Reply!.Text);
         Assert.Equal(enabled, form.regBtn.Interactable);
@@ -102,12 +102,12 @@ public sealed class RegistrationTests
         var form = OpenForm(account);
         Fill(account, form, "ann", "a@b.org", "a@b.org", "p", "p");
         account.Hand.Click(form.regBtn!.SceneObject);
-        Assert.True(account.Start.StepUntil(() => account.Services.Received.Any(r => r.Path == WebServices.RegisterPath)));
+        Until.Holds(account.Start.Host, () => account.Services.Received.Any(r => r.Path == WebServices.RegisterPath));
         account.Hand.Click(form.SceneObject.Find("Dialog/back_to_login_btn")!);
         account.Start.Host.StepFrames(2);
         reply.Set();
 
-        Assert.True(account.Start.StepUntil(() => form.regBtn.Interactable), "the register button stayed off");
+        Until.Holds(account.Start.Host, () => form.regBtn.Interactable, "the register button stayed off");
         Assert.Equal("<color=red>Error: name taken</color>", form.Reply!.Text);
     }
 

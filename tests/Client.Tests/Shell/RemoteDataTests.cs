@@ -5,6 +5,8 @@ namespace Client.Tests.Shell;
 [Collection(nameof(LocalizationCollection))]
 public sealed class RemoteDataTests
 {
+    // How far from its time a timed step is looked at: well within one frame.
+    private const float Early = 0.01f;
     private const string Downloaded = "key,English,Spanish\ngeneric.localization.version,3,3\nui.tandc.title,Rules,Reglas\n";
 
     private static string WorldList(string localization, bool loginAllowed = true) =>
@@ -20,7 +22,7 @@ public sealed class RemoteDataTests
     public void The_news_shows_a_marked_reply_verbatim_and_otherwise_the_error_text(string body, string shown)
     {
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", body));
-        Assert.True(start.StepUntil(() => start.Helper.Loading_News!.Text.Length > 0));
+        Until.Holds(start.Host, () => start.Helper.Loading_News!.Text.Length > 0);
         Assert.Equal(shown, start.Helper.Loading_News!.Text);
     }
 
@@ -28,11 +30,11 @@ public sealed class RemoteDataTests
     public void A_failing_news_request_is_retried_every_two_seconds_and_its_outage_logged_once_with_a_count()
     {
         using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError));
-        Assert.True(start.StepUntil(() => start.Web.Count("/news.php") >= 3));
+        Until.Holds(start.Host, () => start.Web.Count("/news.php") >= 3);
         Assert.Equal("", start.Helper.Loading_News!.Text);
 
         start.Web.Answer("/news.php", "Ostrel Online News: back");
-        Assert.True(start.StepUntil(() => start.Helper.Loading_News.Text.Length > 0));
+        Until.Holds(start.Host, () => start.Helper.Loading_News.Text.Length > 0);
         var failed = start.Web.Count("/news.php") - 1;
         Assert.Single(start.Host.LogLines.Entries, e => e.Message.Contains("news.php", StringComparison.Ordinal) ||
             e.Message.Contains("The news cannot be downloaded", StringComparison.Ordinal));
@@ -40,11 +42,47 @@ public sealed class RemoteDataTests
     }
 
     [Fact]
+    public void A_failed_news_reply_is_asked_again_two_seconds_after_it_arrives_and_not_a_step_before()
+    {
+        using var held = new ManualResetEventSlim();
+        using var start = new StartSceneHost(web: web => web.Answer("/news.php", "", HttpStatusCode.InternalServerError, held));
+        held.Set();
+        // The outage line is written in the frame in which the routine sees the failure and starts its wait.
+        Until.Holds(start.Host, () => start.Logged("The news cannot be downloaded"));
+
+        start.Host.Advance(2f - Early);
+        Thread.Sleep(50);
+        Assert.Equal(1, start.Web.Count("/news.php"));
+        start.Host.StepFrame(2 * Early);
+        Until.Holds(() => start.Web.Count("/news.php") == 2, () => { });
+    }
+
+    [Fact]
+    public void A_failed_list_shows_the_retry_notice_after_three_seconds_and_asks_again_after_five()
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/download.php", "", HttpStatusCode.ServiceUnavailable));
+        var bar = start.Helper.loading_bar_text!;
+        var details = start.Helper.Loading_News!;
+        Until.Holds(start.Host, () => bar.Text == "Could not download the required data.");
+
+        start.Host.Advance(3f - Early);
+        Assert.Equal("Could not download the required data.", bar.Text);
+        start.Host.StepFrame(2 * Early);
+        Assert.Equal("Retrying in 2 seconds...", bar.Text);
+
+        start.Host.Advance(2f - 2 * Early);
+        Assert.Equal(("", 1), (details.Text, start.Web.Count("/download.php")));
+        start.Host.StepFrame(2 * Early);
+        Assert.Contains("More info about this error:ProtocolError", details.Text);
+        Until.Holds(() => start.Web.Count("/download.php") == 2, () => { });
+    }
+
+    [Fact]
     public void A_failing_list_is_tried_four_times_then_a_fifth_request_reports_the_server_unreachable()
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", "", HttpStatusCode.ServiceUnavailable));
         var bar = start.Helper.loading_bar_text!;
-        Assert.True(start.StepUntil(() => bar.Text == "The server cannot be reached. Please try again later."));
+        Until.Holds(start.Host, () => bar.Text == "The server cannot be reached. Please try again later.");
         start.Host.Advance(10f);
         Assert.Equal(5, start.Web.Count("/download.php"));
         Assert.Equal(5, CountOf(start.Helper.Loading_News!.Text, "More info about this error:ProtocolError \n response:503"));
@@ -56,7 +94,7 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", WorldList("1")));
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Until.Holds(start.Host, () => !helper.loading_section!.ActiveSelf);
         Assert.Equal(1f, helper.loading_bar!.FillAmount);
         Assert.Equal("Aurora", helper.RemoteData_list[0].all_worlds[0].title);
         Assert.Equal("31469", helper.RemoteData_list[0].all_worlds[0].servers[0].port);
@@ -73,7 +111,7 @@ public sealed class RemoteDataTests
             web.Answer("/translations.csv", Downloaded);
         });
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Until.Holds(start.Host, () => !helper.loading_section!.ActiveSelf);
         Assert.Equal(LocalizationSync.Downloaded, helper.LocalizationSync!.download_status);
         Assert.Equal("Rules", LocalizationManager.Localize("ui.tandc.title"));
         Assert.Equal(3f, helper.ServerManager!.localization_version_in_use);
@@ -92,7 +130,7 @@ public sealed class RemoteDataTests
             web.Answer("/translations.csv", "", HttpStatusCode.NotFound);
         });
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => !helper.loading_section!.ActiveSelf));
+        Until.Holds(start.Host, () => !helper.loading_section!.ActiveSelf);
         Assert.Equal(LocalizationSync.Failed, helper.LocalizationSync!.download_status);
         Assert.Equal("Could not download the latest translations.", helper.loading_bar_text!.Text);
         Assert.Equal(1f, start.Runtime.Settings.GetFloat(ObjectHelper.StoredTableVersion));
@@ -106,7 +144,7 @@ public sealed class RemoteDataTests
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", body));
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list")));
+        Until.Holds(start.Host, () => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list"));
         start.Host.Advance(2f);
         Assert.True(helper.loading_section!.ActiveSelf);
         if (silent) Assert.True(start.Logged("world and server list"));

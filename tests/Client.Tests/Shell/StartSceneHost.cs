@@ -35,19 +35,6 @@ public sealed class StartSceneHost : IDisposable
         Host.StepFrames(5);
     }
 
-    /// <summary>Steps frames until the condition holds, giving the web requests real time to complete.</summary>
-    public bool StepUntil(Func<bool> condition, float frame = 1f / 60f)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) return false;
-            Host.StepFrame(frame);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
-
     public bool Logged(string fragment) => Host.LogLines.Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
 
     public void Dispose()

@@ -18,10 +18,25 @@ public sealed class StartSequenceTests
         Assert.Same(helper, list_of_resourcesDB.ObjectHelper);
         Assert.Equal(1f, helper.ServerManager!.localization_version_in_use);
         Assert.Equal("Terms of use", start.Runtime.Scenes.Find("ui.tandc.title")!.GetComponent<Label>()!.Text);
-        Assert.True(start.StepUntil(() => start.Web.Count("/news.php") == 1 && start.Web.Count("/download.php") == 1));
+        Until.Holds(start.Host, () => start.Web.Count("/news.php") == 1 && start.Web.Count("/download.php") == 1);
         Assert.NotNull(start.Runtime.Scenes.GetScene(Scene18.Name));
         Assert.Equal(StartScene.GameVersion, helper.Loading_version!.Text);
         Assert.Equal(0.25f, helper.loading_bar!.FillAmount);
+    }
+
+    [Fact]
+    public void A_restart_leaves_the_old_loading_tip_alone_when_the_language_changes()
+    {
+        using var start = new StartSceneHost();
+        var old = start.Helper.loading_bar_text!;
+        Assert.StartsWith("(0) ", old.Text);
+
+        start.Restart();
+        old.Text = "gone";
+        LocalizationManager.Language = "Spanish";
+
+        Assert.Equal("gone", old.Text);
+        Assert.StartsWith("(0) ", start.Helper.loading_bar_text!.Text);
     }
 
     [Theory]

@@ -23,11 +23,11 @@ public sealed class UndecodableReplyTests
             helper.Endpoints.With("RegistrationKey", AccountHost.Key).With("RegistrationSalt", AccountHost.Salt);
         });
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => helper.login_section!.ActiveSelf));
+        Until.Holds(start.Host, () => helper.login_section!.ActiveSelf);
         start.Host.StepFrames(2);
 
         helper.LoginAttempt();
-        Assert.True(start.StepUntil(() => helper.login_btn!.Interactable));
+        Until.Holds(start.Host, () => helper.login_btn!.Interactable);
         Assert.Equal("Could not reach the login server. Please try again.", helper.login_status_text!.Text);
 
         var form = start.Runtime.Scenes.Find("RegisterAccount")!.GetComponent<RegisterAccount>()!;
@@ -35,7 +35,7 @@ public sealed class UndecodableReplyTests
         (form.Username!.Text, form.Email!.Text, form.ConfirmEmail!.Text, form.Password!.Text, form.ComfirmPassword!.Text) =
             ("ann", "a@b.org", "a@b.org", "p", "p");
         form.doChecks();
-        Assert.True(start.StepUntil(() => form.regBtn!.Interactable));
+        Until.Holds(start.Host, () => form.regBtn!.Interactable);
         Assert.Equal("Could not reach the registration server. Please try again.", form.Reply!.Text);
     }
 

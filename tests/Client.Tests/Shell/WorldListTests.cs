@@ -17,7 +17,7 @@ public sealed class WorldListTests
             web.Answer("/translations.csv", "", HttpStatusCode.NotFound);
         });
         var bag = start.Helper.login_worlds_servers_bag!;
-        Assert.True(start.StepUntil(() => bag.Children.Count > 0));
+        Until.Holds(start.Host, () => bag.Children.Count > 0);
         Assert.Equal(["Aurora", "Empty"], bag.Children.Select(t => TextOf(t, "title")));
         Assert.Equal(["2 servers", "0 servers"], bag.Children.Select(t => TextOf(t, "servers")));
         Assert.Equal("Choose a world", start.Helper.server_selection_title!.Text);

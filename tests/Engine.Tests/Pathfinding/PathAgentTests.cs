@@ -116,10 +116,10 @@ public class PathAgentTests : IDisposable
         Assert.Single(path);
 
         var load = _world.Engine.Runtime.Scenes.LoadAdditive("Ruins");
-        Assert.True(_world.Engine.Host.StepUntil(() => load.IsDone));
+        Until.Holds(_world.Engine.Host, () => load.IsDone);
         _finder.Rescan();
         agent.Destination = new Vector2(7.5f, 3.5f);
-        Assert.True(_world.Engine.Host.StepUntil(() => agent.Reached, 600));
+        Until.Holds(_world.Engine.Host, () => agent.Reached);
 
         Assert.False(_finder.Graph.IsWalkable(6, 3));
         Assert.Contains(agent.Path, p => p.Y < 3f);

@@ -25,7 +25,7 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
 
     private WebRequest Finish(WebRequest request)
     {
-        loop.RunUntil(() => request.IsDone);
+        Until.Holds(() => request.IsDone, loop.RunPosted);
         return request;
     }
 
@@ -36,7 +36,7 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
         WebRequest? completed = null;
         request.Completed += r => completed = r;
 
-        Assert.True(SpinWait.SpinUntil(() => loop.Pending > 0, TimeSpan.FromSeconds(60)));
+        Until.Holds(() => loop.Pending > 0, () => { });
         Assert.False(request.IsDone);
         Assert.Equal(WebResult.InProgress, request.Result);
 
@@ -142,7 +142,7 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
         string path = Path.Combine(folder, "table.csv");
         web.FailOn(WebServices.TranslationsPath, WebFault.Slow);
         var request = http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path);
-        loop.RunUntil(() => Directory.GetFiles(folder).Any(f => new FileInfo(f).Length > 0));
+        Until.Holds(() => Directory.GetFiles(folder).Any(f => new FileInfo(f).Length > 0), loop.RunPosted);
 
         request.Abort();
         Finish(request);

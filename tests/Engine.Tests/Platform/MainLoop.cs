@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 
 namespace Engine.Tests.Platform;
 
@@ -14,22 +13,13 @@ internal sealed class MainLoop
 
     public void Post(Action action) => queue.Enqueue(action);
 
-    /// <summary>Pumps posted work until <paramref name="done"/> holds; the limit is only a guard against a hang.</summary>
-    public void RunUntil(Func<bool> done, int limitSeconds = 60)
+    /// <summary>Runs the work posted so far, as one turn of the main loop does.</summary>
+    public void RunPosted()
     {
-        var clock = Stopwatch.StartNew();
-        while (!done())
+        while (queue.TryDequeue(out var action))
         {
-            while (queue.TryDequeue(out var action))
-            {
-                action();
-                Ran++;
-            }
-            if (done())
-                return;
-            if (clock.Elapsed.TotalSeconds > limitSeconds)
-                throw new TimeoutException("Nothing was posted in time.");
-            Thread.Sleep(5);
+            action();
+            Ran++;
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class PingRequestTests
         var ping = PingRequest.Start("127.0.0.1", loop.Post, log.Log);
         Assert.Equal((false, -1), (ping.IsDone, ping.Time));
 
-        loop.RunUntil(() => ping.IsDone);
+        Until.Holds(() => ping.IsDone, loop.RunPosted);
 
         Assert.InRange(ping.Time, 0, 2000);
     }
@@ -23,7 +23,7 @@ public sealed class PingRequestTests
     {
         var ping = PingRequest.Start("", loop.Post, log.Log);
 
-        loop.RunUntil(() => loop.Ran > 0);
+        Until.Holds(() => loop.Ran > 0, loop.RunPosted);
 
         Assert.Equal((false, -1), (ping.IsDone, ping.Time));
     }

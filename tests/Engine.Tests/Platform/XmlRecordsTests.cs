@@ -41,7 +41,7 @@ public sealed class XmlRecordsTests
         using var http = new HttpService(loop.Post, new Log());
         await using var services = await WebServices.StartAsync();
         var request = http.GetText(services.BaseUrl + WebServices.ChannelsPath);
-        loop.RunUntil(() => request.IsDone);
+        Until.Holds(() => request.IsDone, loop.RunPosted);
 
         var channels = XmlRecords.ReadList<loadChannels>(request.Text)!;
 

@@ -118,7 +118,7 @@ public class RoutineTests
         }
 
         script.StartRoutine(Outer());
-        engine.Host.StepUntil(() => log.Contains("step 1"));
+        Until.Holds(engine.Host, () => log.Contains("step 1"));
 
         Assert.Equal(["step 0", "step 1", "outer"], log);
         NoErrors(engine);

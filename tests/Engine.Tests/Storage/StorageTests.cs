@@ -4,6 +4,8 @@ namespace Engine.Tests.Storage;
 
 public sealed class StorageTests : IDisposable
 {
+    const string Folder = "some-program";
+    const string Variable = "SOME_PROGRAM_HOME";
     readonly string root = Path.Combine(Path.GetTempPath(), "ostrel-storage-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -17,26 +19,26 @@ public sealed class StorageTests : IDisposable
     [InlineData("", "/tmp/env", "/tmp/env")]
     public void An_explicit_home_wins_over_the_environment_variable(string? explicitHome, string variable, string expected)
     {
-        var paths = StoragePaths.Resolve(explicitHome, name => name == StoragePaths.HomeVariable ? variable : null);
+        var paths = StoragePaths.Resolve(explicitHome, name => name == Variable ? variable : null, Folder, Variable);
 
         Assert.Equal(Path.GetFullPath(expected), paths.ConfigDir);
         Assert.Equal(Path.Combine(Path.GetFullPath(expected), "data"), paths.DataDir);
     }
 
     [Fact]
-    public void Without_overrides_the_platform_folders_are_used()
+    public void Without_a_home_or_a_home_variable_the_platform_folders_hold_the_program_folder()
     {
-        var paths = StoragePaths.Resolve(null, _ => null);
+        var paths = StoragePaths.Resolve(null, _ => "/tmp/env", Folder, null);
 
-        Assert.EndsWith(StoragePaths.AppFolder, paths.ConfigDir);
-        Assert.EndsWith(StoragePaths.AppFolder, paths.DataDir);
+        Assert.EndsWith(Folder, paths.ConfigDir);
+        Assert.EndsWith(Folder, paths.DataDir);
         if (OperatingSystem.IsLinux())
         {
             var xdgConfig = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
             var expected = string.IsNullOrEmpty(xdgConfig)
                 ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config")
                 : xdgConfig;
-            Assert.Equal(Path.Combine(expected, StoragePaths.AppFolder), paths.ConfigDir);
+            Assert.Equal(Path.Combine(expected, Folder), paths.ConfigDir);
         }
     }
 

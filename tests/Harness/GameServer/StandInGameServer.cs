@@ -9,6 +9,9 @@ namespace Harness.GameServer;
 /// <summary>A scripted game server on 127.0.0.1: TCP and reliable UDP on one free port number.</summary>
 public sealed class StandInGameServer : IDisposable
 {
+    /// <summary>The key the game's UDP connections carry.</summary>
+    public const string ConnectionKey = "ostrel-game";
+
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(20);
 
     private readonly TcpListener listener;
@@ -91,7 +94,7 @@ public sealed class StandInGameServer : IDisposable
 
     private void Listen(EventBasedNetListener events)
     {
-        events.ConnectionRequestEvent += r => r.AcceptIfKey(UdpClientTransport.ConnectionKey);
+        events.ConnectionRequestEvent += r => r.AcceptIfKey(ConnectionKey);
         events.PeerConnectedEvent += p => Arrive(udpPeers[p.Id] = new UdpServerPeer(this, p));
         events.NetworkReceiveEvent += (p, reader, _, _) => Guard(() => udpPeers[p.Id].OnReceive(reader.GetRemainingBytes()));
         events.PeerDisconnectedEvent += (p, info) =>

@@ -8,7 +8,7 @@ public sealed class Loopback : IDisposable
 {
     public Loopback(string transport)
     {
-        Client.Transport = transport == "tcp" ? new TcpClientTransport() : new UdpClientTransport();
+        Client.Transport = transport == "tcp" ? new TcpClientTransport() : new UdpClientTransport { ConnectionKey = StandInGameServer.ConnectionKey };
         Client.Address = Server.Address;
         Client.Port = Server.Port;
         Client.Disconnected += reason => Reasons.Add(reason);
@@ -35,10 +35,10 @@ public sealed class Loopback : IDisposable
     {
         Client.Connect();
         var peer = Server.WaitForPeer();
-        Loop.PumpUntil(() => Client.IsConnected, "connected");
+        Until.Holds(() => Client.IsConnected, Loop.Pump, "connected");
         peer.Spawn("Player", ObjectFlags.Owned | ObjectFlags.LocalPlayer, ComponentState.Of<TestPlayer>().Set("hp", 10f).IntList(4).IntList(),
             ComponentState.Of<TransformSync>());
-        Loop.PumpUntil(() => Client.LocalPlayer is not null, "local player");
+        Until.Holds(() => Client.LocalPlayer is not null, Loop.Pump, "local player");
         player = Client.LocalPlayer!.SceneObject.GetComponent<TestPlayer>()!;
         return peer;
     }

@@ -23,19 +23,6 @@ public sealed class MainLoop : IDisposable
     /// <summary>Runs one frame: queued network work, then the engine's frame.</summary>
     public void Pump() => Host.StepFrame();
 
-    /// <summary>Steps frames until the condition holds; fails after a generous timeout.</summary>
-    public void PumpUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
-        while (true)
-        {
-            Pump();
-            if (condition()) return;
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"waited for {what}; log: {string.Join(" | ", Lines)}");
-            Thread.Sleep(2);
-        }
-    }
-
     public bool Logged(LogLevel level, string part) => Host.LogLines.Contains(level, part);
 
     public SceneObject NewObject(string name) => scene.CreateObject(name);

@@ -1,9 +1,10 @@
 // The scene binder sets these fields by reflection.
 #pragma warning disable CS0649
 using System.Numerics;
+using Engine.Tests.Ui;
 using Engine.UI;
 
-namespace Engine.Tests.Ui;
+namespace Engine.Tests.Scenes;
 
 public class SceneBinderTests
 {

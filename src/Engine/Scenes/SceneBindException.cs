@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine;
 
 /// <summary>A scene-set member whose object (or component) is not in the scene.</summary>
 public sealed class SceneBindException(string message) : Exception(message);

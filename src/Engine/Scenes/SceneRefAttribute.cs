@@ -1,4 +1,4 @@
-namespace Engine.UI;
+namespace Engine;
 
 /// <summary>
 /// Marks a component field or property that the scene sets: it is bound, when the scene is built, to the

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Engine.UI;
+namespace Engine;
 
 /// <summary>Fills <see cref="SceneRefAttribute"/> members from the objects of a scene.</summary>
 public static class SceneBinder
