@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Sprites;
 using Engine.UI;
 
 namespace Client;
@@ -28,10 +29,19 @@ public static class PlayerPrefab
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
+        // The effect object is the fourth child: the level-up call finds it there.
+        Effect(scene, player);
         PlayerStats.AddHealthBar(player);
         target.attackArea = AttackArea(scene, player);
         player.SetActive(true);
         return player;
+    }
+
+    static void Effect(Scene scene, SceneObject player)
+    {
+        var effect = scene.CreateObject("Effect", player);
+        effect.AddComponent<SpriteRenderer>();
+        effect.AddComponent<FrameAnimator>();
     }
 
     // The skill-range ring: one still particle whose size is the ring's diameter.
