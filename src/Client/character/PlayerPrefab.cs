@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
+using Engine.Sprites;
 using Engine.UI;
 
 namespace Client;
@@ -24,15 +26,24 @@ public static class PlayerPrefab
         player.AddComponent<PlayerStats>();
         var account = player.AddComponent<PlayerAccountInfo>();
         player.AddComponent<PlayerGuild>();
-        PlayerWalkParts.Add(scene, player);
-        player.AddComponent<PlayerInventory>();
+        // Children by place: combat text goes under the first, the level-up effect is the fourth.
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
+        Effect(scene, player);
+        PlayerWalkParts.Add(scene, player);
+        player.AddComponent<PlayerInventory>();
         PlayerStats.AddHealthBar(player);
         general.local_player_objects_only = [AddCamera(scene, player)];
         player.SetActive(true);
         return player;
+    }
+
+    static void Effect(Scene scene, SceneObject player)
+    {
+        var effect = scene.CreateObject("Effect", player);
+        effect.AddComponent<SpriteRenderer>();
+        effect.AddComponent<FrameAnimator>();
     }
 
     // The main camera rides on the local player until the load-finished call lets it go; other copies lose it.

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Animation;
 using Engine.Payload;
 using Engine.UI;
 using Net;
@@ -102,5 +103,23 @@ public partial class PlayerStats
         if (reply) CmdPONG(pong);
     }
 
-    [AllClientsCall] public void RpcLvlUp(SceneObject player) => NotShownYet("level-up effect");
+    public const int EffectChild = 3;
+    public const string LevelUpController = "Teleport";
+    public const string LevelUpTrigger = "Trigger";
+
+    /// <summary>The level-up flash on the named player; the local player's own copy also reports the new level.</summary>
+    [AllClientsCall]
+    public void RpcLvlUp(SceneObject? player)
+    {
+        var helper = list_of_resourcesDB.ObjectHelper;
+        var effect = player != null && player.Children.Count > EffectChild ? player.Children[EffectChild].GetComponent<FrameAnimator>() : null;
+        if (effect is null || helper?.list_of_resourcesDB?.get_run_anim_controller(LevelUpController) is not { } flash)
+            Log.Warning($"PlayerStats.RpcLvlUp: no effect to show on {player?.Name ?? "an unknown player"}");
+        else
+        {
+            effect.Use(flash);
+            effect.Trigger(LevelUpTrigger);
+        }
+        if (IsLocalPlayer) helper?.AnalyticsPush?.LogLevelUp(Total_rebirths, PlayerLevel);
+    }
 }

@@ -121,4 +121,26 @@ public sealed class PlayerProgressTests
         Until.Holds(world.Worlds.Start.Host, () => stats.PlayerLevel == level && stats.Total_rebirths == rebirths);
         player.GetComponent<PlayerInventory>()!.Gold = gold;
     }
+
+    [Fact]
+    public void A_level_up_flashes_on_the_named_player_and_only_the_local_copy_reports_it()
+    {
+        using var world = new PlayerWorld();
+        var analytics = new RecordingAnalytics();
+        world.Helper.AnalyticsPush = analytics;
+        var local = world.Spawn(local: true);
+        var other = world.Spawn(local: false, nickname: "Kai");
+        uint Id(Engine.SceneObject p) => world.Client.Objects.First(o => o.SceneObject == p).NetId;
+        world.Peer.SetFields(Id(local), PlayerWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), 42));
+        world.Call<PlayerStats>(local, PlayerWorld.Stats, nameof(PlayerStats.TargetTotalRebirths), 2);
+
+        world.Peer.Call<PlayerStats>(Id(other), PlayerWorld.Stats, nameof(PlayerStats.RpcLvlUp), Id(other));
+        world.Peer.Call<PlayerStats>(Id(local), PlayerWorld.Stats, nameof(PlayerStats.RpcLvlUp), Id(local));
+        var flash = local.Children[PlayerStats.EffectChild].GetComponent<Engine.Animation.FrameAnimator>()!;
+        Assert.True(world.Worlds.Start.StepUntil(() => flash.State == "Play"));
+
+        var otherFlash = other.Children[PlayerStats.EffectChild].GetComponent<Engine.Animation.FrameAnimator>()!;
+        Assert.Equal((PlayerStats.LevelUpController, "Play"), (otherFlash.Controller?.Name, otherFlash.State));
+        Assert.Equal([(2, 42)], analytics.LevelUps);
+    }
 }
