@@ -10,9 +10,10 @@ HEALTH=196,48,48
 
 e2e_pids=()
 
+# Stops what e2e started, the client first and the display last.
 e2e_stop() {
-  local pid
-  for pid in "${e2e_pids[@]}"; do kill "$pid" 2>/dev/null; done
+  local i pid
+  for ((i = ${#e2e_pids[@]} - 1; i >= 0; i--)); do kill "${e2e_pids[i]}" 2>/dev/null; done
   for pid in "${e2e_pids[@]}"; do wait "$pid" 2>/dev/null; done
   e2e_pids=()
   exec 3>&- 2>/dev/null

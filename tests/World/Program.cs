@@ -28,7 +28,7 @@ using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
 Console.WriteLine("The stand-in world is up on this machine:");
 foreach (var line in world.Describe()) Console.WriteLine("  " + line);
-Console.WriteLine("Play: dotnet run --project src/Client.Desktop -- --endpoint ConnectTo=Localhost");
+Console.WriteLine("Play: " + world.ClientCommand());
 Console.WriteLine($"Type 'goto {PlayerScript.SecondMap}' or 'goto {PlayerScript.FirstMap}' to teleport every player; Ctrl+C stops.");
 
 _ = Task.Run(() => ReadCommands(world, stopped.Token));

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Client;
 using Harness.GameServer;
 using Harness.Web;
 
@@ -48,6 +49,18 @@ public sealed class StandInWorld : IAsyncDisposable
         $"Game server      {Udp.Address}:{Udp.Port} over UDP   \"{WorldData.UdpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Maps             {PlayerScript.FirstMap} (where players enter) and {PlayerScript.SecondMap}",
     ];
+
+    /// <summary>How to start the client against this world: the Localhost mode, and its addresses when the web port
+    /// is not the mode's own.</summary>
+    public string ClientCommand()
+    {
+        const string command = "dotnet run --project src/Client.Desktop -- --endpoint ConnectTo=Localhost";
+        // The client's own endpoint file, copied beside this program, names the Localhost mode's address.
+        var localhost = EndpointSettings.Load(AppContext.BaseDirectory, _ => null, [], null)["Localhost.DataIP"];
+        return Web.BaseUrl == localhost
+            ? command
+            : $"{command} --endpoint Localhost.DataIP={Web.BaseUrl} --endpoint Localhost.LoginIP={Web.BaseUrl}";
+    }
 
     /// <summary>Sends every connected player to the named map.</summary>
     public int SendAllTo(string map)

@@ -6,9 +6,14 @@ namespace Client.Scenes;
 /// <summary>The loading overlay: news, status lines, version and the connect bar.</summary>
 public static class LoadingOverlay
 {
+    /// <summary>The overlay's own dark ground: off on the start screen, whose backdrop shows through, and on once a
+    /// game server is joined, so connecting and map loads hide the world behind.</summary>
+    public const string CoverName = "Loading_Cover";
+
     public static void Build(UiNode ui)
     {
         var block = ui.Child("Loading_LoadingBlock").Stretch();
+        block.Child(CoverName).Stretch().Image(colour: TitleBackdrop.Night).Active(false);
         var news = block.Framed("Loading_news_section", 170, 214, 620, 330);
         news.Localized("ui.loading.news", 24, 16, 572, 30, 24, UiBuilder.Gold);
         news.Fill("Rule", 24, 52, 572, 1, UiBuilder.Edge);

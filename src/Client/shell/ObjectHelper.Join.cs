@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client.Scenes;
 using Engine;
 using Engine.Platform.Device;
 using Engine.UI;
@@ -36,6 +37,7 @@ public sealed partial class ObjectHelper
         Loading_LoadingBlock!.SetActive(true);
         // Above the fade cover, so the connect and disconnect notices stay readable on the black screen.
         Loading_LoadingBlock.SiblingIndex = Loading_LoadingBlock.Parent!.Children.Count - 1;
+        Loading_LoadingBlock.Find(LoadingOverlay.CoverName)?.SetActive(true);
         Loading_news_section!.SetActive(false);
         UI_fadingBlack!.Trigger("FadeToBlack");
     }

@@ -64,6 +64,7 @@ public sealed class JoinTests
         Assert.Equal("Connecting to the game server...", helper.Loading_Process!.Text);
         Assert.True(helper.Loading_LoadingBlock!.ActiveSelf);
         Assert.True(helper.Loading_LoadingBlock.SiblingIndex > helper.UI_fadingBlack!.SceneObject.SiblingIndex);
+        Assert.True(helper.Loading_LoadingBlock.Find(Client.Scenes.LoadingOverlay.CoverName)!.ActiveSelf);
         Assert.False(helper.Loading_news_section!.ActiveSelf);
     }
 

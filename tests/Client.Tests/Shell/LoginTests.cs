@@ -95,7 +95,7 @@ public sealed class LoginTests
         await using var account = await AccountHost.StartAsync();
         account.LogIn("ann", "pa55");
         account.Helper.re_order_login_menu();
-        account.Helper.login_save_credentials!.Set(false);
+        account.Hand.Click(account.Helper.login_save_credentials!.SceneObject);
         account.LogIn("ann", "pa55");
 
         Assert.Equal("", account.Start.Runtime.Settings.GetString("rememberMeUsername", "x"));

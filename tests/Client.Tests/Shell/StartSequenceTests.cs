@@ -123,7 +123,9 @@ public sealed class StartSequenceTests
     {
         using var start = new StartSceneHost();
         var first = start.Helper;
-        first.SelectedLanguage!.Set(1);
+        var hand = new PlayerPointer(start.Host);
+        hand.Click(first.SelectedLanguage!.SceneObject);
+        hand.Click("Option 1");
         Assert.Equal(1, first.SelectedLanguage_options!.Value);
 
         start.Restart();
