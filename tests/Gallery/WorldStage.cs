@@ -18,6 +18,10 @@ static class WorldStage
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().OrthographicSize = 3.6f;
 
+        // Walking frames as generated tiles: the frame number and a notch on the side the walker faces.
+        var atlas = SpriteLibrary.Of(scene.Runtime).Shared;
+        for (var i = 0; i < 4; i++)
+            atlas.Get($"Warrior_walk_{i}", new PlaceholderMark(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.UnitX, PlaceholderTile.ColorFor("Warrior_walk")));
         var walk = new AnimationClip("walk", ["Warrior_walk_0", "Warrior_walk_1", "Warrior_walk_2", "Warrior_walk_3"], 6);
         var controller = new AnimatorController("Warrior", "walk").State("walk", walk);
         var left = Walker(scene, "Warrior", Centre + new Vector2(-1.1f, -0.25f), controller, flip: false);

@@ -110,12 +110,13 @@ public sealed class PlayerAnimatorC : NetComponent
 
     IEnumerator FrameStep()
     {
+        var wait = new WaitSeconds(anim_speed_time);
         while (true)
         {
             // The stats component reloads the sets on a class change; a class that arrives later is caught here.
             if (CurrentClass != loadedClass && CurrentClass != Class.Any) load_skins_now();
             if (Ready) ShowFrame();
-            yield return new WaitSeconds(anim_speed_time);
+            yield return wait;
         }
     }
 
@@ -138,6 +139,7 @@ public sealed class PlayerAnimatorC : NetComponent
 
     IEnumerator MovementDetection()
     {
+        var wait = new WaitSeconds(movement_detection_time);
         while (true)
         {
             var position = ToVector3(Transform.Position);
@@ -149,7 +151,7 @@ public sealed class PlayerAnimatorC : NetComponent
                 change_walking_dir((walking_direction)d);
             }
             temp_Position = position;
-            yield return new WaitSeconds(movement_detection_time);
+            yield return wait;
         }
     }
 

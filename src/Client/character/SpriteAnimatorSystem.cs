@@ -89,10 +89,11 @@ public sealed class SpriteAnimatorSystem : Component
 
     IEnumerator FrameStep()
     {
+        var wait = new WaitSeconds(anim_speed_time);
         while (true)
         {
             if (body_sprites.Length > 0) ShowFrame();
-            yield return new WaitSeconds(anim_speed_time);
+            yield return wait;
         }
     }
 
@@ -124,6 +125,7 @@ public sealed class SpriteAnimatorSystem : Component
 
     IEnumerator MovementDetection()
     {
+        var wait = new WaitSeconds(movement_detection_time);
         while (true)
         {
             var position = new Vector3(Transform.Position, 0);
@@ -144,7 +146,7 @@ public sealed class SpriteAnimatorSystem : Component
                 }
             }
             temp_Position = position;
-            yield return new WaitSeconds(movement_detection_time);
+            yield return wait;
         }
     }
 }

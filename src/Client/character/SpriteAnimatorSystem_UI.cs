@@ -30,6 +30,7 @@ public sealed class SpriteAnimatorSystem_UI : Component
 
     IEnumerator Loop()
     {
+        var wait = new WaitSeconds(anim_speed_time);
         while (true)
         {
             if (dimages_to_animate.Length > 0)
@@ -38,7 +39,7 @@ public sealed class SpriteAnimatorSystem_UI : Component
                 if (image_renderer != null) image_renderer.Sprite = dimages_to_animate[temp_current_frame];
                 temp_current_frame++;
             }
-            yield return new WaitSeconds(anim_speed_time);
+            yield return wait;
         }
     }
 }

@@ -64,6 +64,7 @@ public static partial class StartScene
     {
         var pathfinder = scene.CreateObject("Pathfinder");
         pathfinder.AddComponent<PathFinder>().Graph = new GridGraph(PathGridSize, PathGridSize);
+        pathfinder.AddComponent<GridFollower>();
         return pathfinder;
     }
 

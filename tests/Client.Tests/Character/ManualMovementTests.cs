@@ -56,6 +56,24 @@ public sealed class ManualMovementTests
         Assert.Equal(start, walk.Position);
     }
 
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(0, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(7, false, false)]
+    public void The_stored_mode_hands_the_character_to_the_stick_or_to_the_path_follower(int mode, bool byHand, bool dpad)
+    {
+        using var world = new PlayerWorld(s => s.SetInt(UserConfigs.MovementKey, mode));
+        var player = world.Spawn(local: true);
+        var stick = player.GetComponent<PlayerManualMov>()!;
+        var grid = world.Helper.Pathfinder!.GetComponent<Engine.Pathfinding.GridFollower>()!;
+
+        Assert.Equal((byHand, dpad), (stick.Enabled, stick.Dpad_enabled));
+        Assert.Equal(!byHand, player.GetComponent<Engine.Pathfinding.PathAgent>()!.Enabled);
+        Assert.Equal(!byHand, grid.Enabled);
+        if (!byHand) Assert.Same(player, grid.Target);
+    }
+
     [Fact]
     public void A_speed_that_is_not_a_number_is_logged_and_the_last_speed_kept()
     {

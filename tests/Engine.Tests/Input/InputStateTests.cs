@@ -29,6 +29,24 @@ public class InputStateTests
     }
 
     [Fact]
+    public void Axes_read_their_key_pair_and_held_opposites_cancel()
+    {
+        using var engine = new EngineFixture();
+        var input = engine.Host.Input;
+        input.KeyMap.BindAxis("Zoom", Key.Minus, Key.Equals);
+
+        input.Press(Key.Left);
+        input.Press(Key.Up);
+        input.Press(Key.Equals);
+        engine.Host.StepFrame();
+        Assert.Equal((-1f, 1f, 1f, 0f), (input.Axis(KeyMap.Horizontal), input.Axis(KeyMap.Vertical), input.Axis("Zoom"), input.Axis("unbound")));
+
+        input.Press(Key.Right);
+        engine.Host.StepFrame();
+        Assert.Equal(0f, input.Axis(KeyMap.Horizontal));
+    }
+
+    [Fact]
     public void A_tap_between_two_frames_is_not_lost()
     {
         using var engine = new EngineFixture();
