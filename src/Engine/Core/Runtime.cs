@@ -17,6 +17,7 @@ public sealed class Runtime : IDisposable
     readonly List<(SceneObject Target, double Due)> delayedDestroys = [];
     readonly FrameDrawer drawer;
     readonly FileLogSink? fileLog;
+    readonly ConsoleLogSink? consoleLog;
     double lastClock;
     int wakeDeferral;
     int freeSlots;
@@ -29,7 +30,7 @@ public sealed class Runtime : IDisposable
         options ??= new RuntimeOptions();
         Host = host;
         Log = new Log();
-        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        if (options.LogToConsole) Log.AddSink(consoleLog = new ConsoleLogSink());
         foreach (var sink in options.LogSinks) Log.AddSink(sink);
         Storage = new Storage(options.Paths ?? StoragePaths.Resolve(options.Home, options.Environment, options.AppFolder, options.HomeVariable), options.ResourcesRoot ?? Storage.DefaultResourcesRoot);
         if (options.LogToFile) fileLog = OpenFileLog(Storage.LogFile);
@@ -82,6 +83,7 @@ public sealed class Runtime : IDisposable
             Routines.RunEndOfFrame();
             ProcessDestroys();
             Compact();
+            Log.Flush();
             Host.EndFrame(frame);
         }
         finally
@@ -96,11 +98,16 @@ public sealed class Runtime : IDisposable
         disposed = true;
         Scenes.UnloadAll();
         if (Settings.IsDirty) Settings.Save();
-        if (fileLog is not null)
-        {
-            Log.RemoveSink(fileLog);
-            fileLog.Dispose();
-        }
+        Log.Flush(force: true);
+        Close(fileLog);
+        Close(consoleLog);
+    }
+
+    void Close<T>(T? sink) where T : class, ILogSink, IDisposable
+    {
+        if (sink is null) return;
+        Log.RemoveSink(sink);
+        sink.Dispose();
     }
 
     internal void Register(Component component)

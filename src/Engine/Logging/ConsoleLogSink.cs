@@ -1,10 +1,11 @@
 namespace Engine;
 
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Errors to standard error, the rest to standard output, written off the calling thread.</summary>
+public sealed class ConsoleLogSink : ILogSink, IDisposable
 {
-    public void Write(LogLevel level, string message)
-    {
-        var writer = level == LogLevel.Error ? Console.Error : Console.Out;
-        writer.WriteLine(LogFormat.Line(level, message));
-    }
+    readonly QueuedLogSink queue = new((level, line) => (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line));
+
+    public void Write(LogLevel level, string message) => queue.Write(level, message);
+
+    public void Dispose() => queue.Dispose();
 }

@@ -1,10 +1,24 @@
+using System.Diagnostics;
+
 namespace Engine;
 
-/// <summary>The engine log. Callers keep secrets (passwords, tokens, URL queries) out of messages.</summary>
+/// <summary>
+/// The engine log. Callers keep secrets (passwords, tokens, URL queries) out of messages. A flood of one kind of
+/// line is cut to a few a second and a count (see <see cref="LogFloodGate"/>).
+/// </summary>
 public sealed class Log
 {
+    /// <summary>Lines of one kind written each second before the rest are only counted.</summary>
+    public const int RepeatsPerSecond = LogFloodGate.LinesPerWindow;
+
     readonly List<ILogSink> sinks = [];
     readonly object gate = new();
+    readonly LogFloodGate flood = new();
+    readonly List<(LogLevel, string)> summaries = [];
+    readonly Func<double> clock;
+
+    /// <param name="clock">Seconds on a steady clock; real time by default.</param>
+    public Log(Func<double>? clock = null) => this.clock = clock ?? (static () => Stopwatch.GetElapsedTime(0).TotalSeconds);
 
     public void Error(string message) => Write(LogLevel.Error, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -14,11 +28,19 @@ public sealed class Log
     {
         lock (gate)
         {
-            foreach (var sink in sinks)
-            {
-                try { sink.Write(level, message); }
-                catch (Exception) { /* a broken sink must never break the caller */ }
-            }
+            var admitted = flood.Admit(level, message, clock(), summaries);
+            WriteSummaries();
+            if (admitted) Emit(level, message);
+        }
+    }
+
+    /// <summary>Writes the counts of lines held back in a window that has ended; with force, of the current one too.</summary>
+    public void Flush(bool force = false)
+    {
+        lock (gate)
+        {
+            flood.Roll(clock(), summaries, force);
+            WriteSummaries();
         }
     }
 
@@ -33,4 +55,19 @@ public sealed class Log
     }
 
     internal void Exception(string where, Exception e) => Error($"{where} threw {e}");
+
+    void WriteSummaries()
+    {
+        foreach (var (level, line) in summaries) Emit(level, line);
+        summaries.Clear();
+    }
+
+    void Emit(LogLevel level, string message)
+    {
+        foreach (var sink in sinks)
+        {
+            try { sink.Write(level, message); }
+            catch (Exception) { /* a broken sink must never break the caller */ }
+        }
+    }
 }
