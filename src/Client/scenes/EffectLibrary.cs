@@ -1,13 +1,11 @@
-using Engine;
 using Engine.Animation;
 
 namespace Client.Scenes;
 
-/// <summary>The art catalogue object with the animator controllers of effects that players show.</summary>
+/// <summary>The animator controllers of the effects that players show, for the art catalogue.</summary>
 public static class EffectLibrary
 {
-    public static void Build(Scene scene) =>
-        scene.CreateObject("list_of_resourcesDB").AddComponent<list_of_resourcesDB>().RuntimeAnimatorControllers = [Flash(PlayerStats.LevelUpController, PlayerStats.LevelUpTrigger)];
+    public static List<AnimatorController> Controllers() => [Flash(PlayerStats.LevelUpController, PlayerStats.LevelUpTrigger)];
 
     // Hidden until triggered, then a short burst of frames that fades out.
     static AnimatorController Flash(string name, string trigger) =>

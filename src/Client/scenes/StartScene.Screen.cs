@@ -9,7 +9,6 @@ public static partial class StartScene
     // Later panels sit on top of earlier ones.
     static void BuildScreen(Scene scene, ObjectHelper helper)
     {
-        EffectLibrary.Build(scene);
         var ui = UiNode.Canvas(scene, "UICanvas");
         LoadingOverlay.Build(ui);
         StartPanel.Build(ui);

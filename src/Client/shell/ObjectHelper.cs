@@ -53,7 +53,6 @@ public sealed partial class ObjectHelper : Component
     [SceneRef("Catalogues")] public Quests.QuestsCenterComponent? QuestsCenter;
     [SceneRef("ObjectHelper")] public Translations? Translations;
     [SceneRef] public Inventory? Inventory;
-    [SceneRef] public list_of_resourcesDB? list_of_resourcesDB;
 
     // Service components
     [SceneRef] public ServerManager? ServerManager;

@@ -1,3 +1,4 @@
+using Harness.Testing;
 using Client.Tests.Shell;
 using Harness.GameServer;
 
@@ -137,7 +138,7 @@ public sealed class PlayerProgressTests
         world.Peer.Call<PlayerStats>(Id(other), PlayerWorld.Stats, nameof(PlayerStats.RpcLvlUp), Id(other));
         world.Peer.Call<PlayerStats>(Id(local), PlayerWorld.Stats, nameof(PlayerStats.RpcLvlUp), Id(local));
         var flash = local.Children[PlayerStats.EffectChild].GetComponent<Engine.Animation.FrameAnimator>()!;
-        Assert.True(world.Worlds.Start.StepUntil(() => flash.State == "Play"));
+        Until.Holds(world.Worlds.Start.Host, () => flash.State == "Play");
 
         var otherFlash = other.Children[PlayerStats.EffectChild].GetComponent<Engine.Animation.FrameAnimator>()!;
         Assert.Equal((PlayerStats.LevelUpController, "Play"), (otherFlash.Controller?.Name, otherFlash.State));
