@@ -96,6 +96,7 @@ public sealed class Runtime : IDisposable
         disposed = true;
         Scenes.UnloadAll();
         if (Settings.IsDirty) Settings.Save();
+        Settings.Flush();
         if (fileLog is not null)
         {
             Log.RemoveSink(fileLog);
