@@ -18,7 +18,7 @@ public sealed partial class ObjectHelper
 
     public IEnumerator DownloadNews()
     {
-        var request = Web!.Http.GetText(DataIP + "/news.php");
+        var request = Web!.Http.GetText(DataIP + "/news.php", BodyLimits.News);
         yield return new WaitUntil(() => request.IsDone);
         if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError)
         {
@@ -42,7 +42,7 @@ public sealed partial class ObjectHelper
         }
         ShowLoadingTip("(0) ");
         loading_bar!.FillAmount = 0.25f;
-        var request = Web!.Http.GetText(address);
+        var request = Web!.Http.GetText(address, BodyLimits.WorldList);
         yield return new WaitUntil(() => request.IsDone);
         yield return new WaitSeconds(0.5f);
         if (attempt > LastListAttempt)
@@ -128,7 +128,8 @@ public sealed partial class ObjectHelper
             loading_bar!.FillAmount = 0.8f;
             yield break;
         }
-        LocalizationManager.Read(true);
+        // A refused download changed nothing on disk, so the tables in use are still sound.
+        if (!sync.Refused) LocalizationManager.Read(true);
         loading_bar_text.Text = LocalizationManager.Localize("error.download.latest-translations");
         loading_bar!.FillAmount = 1f;
         yield return new WaitSeconds(0.5f);
