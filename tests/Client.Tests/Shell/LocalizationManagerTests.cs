@@ -80,14 +80,31 @@ public sealed class LocalizationManagerTests() : LoadedTables(Tables)
     }
 
     [Fact]
-    public void Downloaded_tables_replace_the_built_in_ones()
+    public void Downloaded_tables_replace_the_built_in_ones_and_one_above_the_size_limit_is_skipped()
     {
         var folder = Path.Combine(host.Runtime.Storage.DataDir, "Localization");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "sheet.csv"), "key,English\r\ngeneric.localization.version,7\r\n");
+        using (var big = File.Create(Path.Combine(folder, "big.csv")))
+        {
+            big.Write("key,English\nhello,Big\n"u8);
+            big.SetLength(BodyLimits.TranslationTable + 1);
+        }
         LocalizationManager.Read(false);
         Assert.Equal(7f, LocalizationManager.TableVersion());
         Assert.False(LocalizationManager.Dictionary["English"].ContainsKey("hello"));
+        Assert.True(host.LogLines.Contains(LogLevel.Error, "big.csv is skipped"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_plain_file_in_place_of_the_translation_folder_leaves_the_built_in_tables(bool builtIn)
+    {
+        File.WriteAllText(Path.Combine(host.Runtime.Storage.DataDir, "Localization"), "not a folder");
+        LocalizationManager.Read(builtIn);
+        Assert.Equal("Terms of use", LocalizationManager.Localize("ui.tandc.title"));
+        Assert.True(host.LogLines.Contains(LogLevel.Error, "translation folder"));
     }
 
     [Fact]

@@ -60,12 +60,25 @@ public static class LocalizationManager
     {
         var storage = _storage ?? throw new InvalidOperationException("LocalizationManager.Use was not called");
         localization_path = Path.Combine(storage.DataDir, Folder);
-        Directory.CreateDirectory(localization_path);
+        CreateFolder();
         Dictionary.Clear();
         if (load_from_Resources)
             ReadBuiltIn(storage);
         else
             ReadDownloaded(storage);
+    }
+
+    // A plain file in the folder's place must not cost the built-in tables: the downloaded set is then missing.
+    private static void CreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(localization_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The translation folder {localization_path} cannot be used: {e.Message}");
+        }
     }
 
     private static void ReadBuiltIn(Storage storage)
@@ -83,12 +96,28 @@ public static class LocalizationManager
         }
         _log?.Error("Loading locals from: " + localization_path);
         foreach (var file in Directory.EnumerateFiles(localization_path, "*.csv"))
-            TranslationTableParser.Parse(File.ReadAllText(file, System.Text.Encoding.UTF8), Dictionary);
+            ReadDownloadedFile(file);
         if (Dictionary.Count > 0)
             return;
         // Running on without any table would fail every text of the client.
         _log?.Error("The downloaded translation folder holds no table; using the built-in tables");
         ReadBuiltIn(storage);
+    }
+
+    private static void ReadDownloadedFile(string file)
+    {
+        try
+        {
+            var size = new FileInfo(file).Length;
+            if (size <= BodyLimits.TranslationTable)
+                TranslationTableParser.Parse(File.ReadAllText(file, System.Text.Encoding.UTF8), Dictionary);
+            else
+                _log?.Error($"The translation table {file} is skipped: {size} bytes, more than a translation table may hold");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The translation table {file} is skipped: {e.Message}");
+        }
     }
 
     public static string Localize(string localizationKey)
