@@ -48,23 +48,23 @@ public sealed partial class ObjectHelper
         if (attempt > LastListAttempt)
         {
             loading_bar_text!.Text = LocalizationManager.Localize("error.server.unreachable");
-            ShowErrorDetails(request);
+            ShowErrorDetails(request.Result, request.StatusCode);
             yield break;
         }
         if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError)
         {
-            loading_bar_text!.Text = LocalizationManager.Localize("error.download.required-data");
-            yield return new WaitSeconds(3f);
-            loading_bar_text.Text = LocalizationManager.Localize("error.retrying.2secs");
-            yield return new WaitSeconds(2f);
-            ShowErrorDetails(request);
-            StartRoutine(DownloadData(attempt + 1));
+            yield return RetryList(attempt, request.Result, request.StatusCode);
             yield break;
         }
         ShowLoadingTip("(1) ");
         loading_bar.FillAmount = 0.3f;
         yield return new WaitSeconds(0.5f);
-        if (ParseWorldList(request.Text) is not { } list) yield break;
+        if (ParseWorldList(request.Text) is not { } list)
+        {
+            // A list that cannot be read is a failed try like any other, never a dead end.
+            yield return RetryList(attempt, WebResult.DataProcessingError, request.StatusCode);
+            yield break;
+        }
         RemoteData_list = list;
         if (!list[0].global_login_allowed)
         {
@@ -83,6 +83,16 @@ public sealed partial class ObjectHelper
         populateWorlds();
     }
 
+    IEnumerator RetryList(int attempt, WebResult outcome, int status)
+    {
+        loading_bar_text!.Text = LocalizationManager.Localize("error.download.required-data");
+        yield return new WaitSeconds(3f);
+        loading_bar_text.Text = LocalizationManager.Localize("error.retrying.2secs");
+        yield return new WaitSeconds(2f);
+        ShowErrorDetails(outcome, status);
+        StartRoutine(DownloadData(attempt + 1));
+    }
+
     /// <summary>The list of records, or none when the document's root is not such a list.</summary>
     public static List<RemoteData>? LoadDataFromXML(string xml) => XmlRecords.ReadList<RemoteData>(xml);
 
@@ -99,7 +109,7 @@ public sealed partial class ObjectHelper
         }
     }
 
-    // Without a parsed list the client must not go on to the login panel; the loading panel stays.
+    // Without a parsed list the client must not go on to the login panel.
     List<RemoteData>? ParseWorldList(string body)
     {
         try
@@ -155,7 +165,7 @@ public sealed partial class ObjectHelper
         login_google_switch?.SetActive(false);
     }
 
-    void ShowErrorDetails(WebRequest request) =>
+    void ShowErrorDetails(WebResult outcome, int status) =>
         Loading_News!.Text = string.Format(CultureInfo.InvariantCulture, "More info about this error:{0} \n response:{1} \n {2}",
-            request.Result, request.StatusCode, Loading_News.Text);
+            outcome, status, Loading_News.Text);
 }

@@ -138,19 +138,32 @@ public sealed class RemoteDataTests
         Assert.Equal(1, start.Web.Count("/news.php"));
     }
 
+    [Fact]
+    public void Closed_logins_keep_the_loading_panel()
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/download.php",
+            "<ArrayOfRemoteData><RemoteData><global_login_allowed>false</global_login_allowed><all_worlds /></RemoteData></ArrayOfRemoteData>"));
+        var helper = start.Helper;
+        Assert.True(start.StepUntil(() => helper.loading_bar!.FillAmount == 0f));
+        start.Host.Advance(2f);
+        Assert.True(helper.loading_section!.ActiveSelf);
+        Assert.Equal("The login server is down for maintenance.", helper.loading_bar_text!.Text);
+    }
+
     [Theory]
-    [InlineData(false, "<ArrayOfRemoteData><RemoteData><global_login_allowed>false</global_login_allowed><all_worlds /></RemoteData></ArrayOfRemoteData>")]
-    [InlineData(true, "<ArrayOfRemoteData></ArrayOfRemoteData>")]
-    [InlineData(true, "<ArrayOfRemoteData><RemoteData>")]
-    public void Closed_logins_or_an_unusable_list_keep_the_loading_panel(bool silent, string body)
+    [InlineData("<ArrayOfRemoteData></ArrayOfRemoteData>")]
+    [InlineData("<ArrayOfRemoteData><RemoteData>")]
+    [InlineData("<html>Service temporarily unavailable</html>")]
+    public void A_list_that_cannot_be_read_is_a_failed_attempt_and_is_tried_again(string body)
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", body));
         var helper = start.Helper;
-        Assert.True(start.StepUntil(() => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list")));
-        start.Host.Advance(2f);
+        Assert.True(start.StepUntil(() => helper.loading_bar_text!.Text == "Could not download the required data."));
+        Assert.True(start.Logged("world and server list"));
+        start.Host.Advance(5f);
+        Assert.True(start.StepUntil(() => start.Web.Count("/download.php") == 2));
+        Assert.Contains("More info about this error:DataProcessingError \n response:200", helper.Loading_News!.Text);
         Assert.True(helper.loading_section!.ActiveSelf);
-        if (silent) Assert.True(start.Logged("world and server list"));
-        else Assert.Equal(("The login server is down for maintenance.", 0f), (helper.loading_bar_text!.Text, helper.loading_bar!.FillAmount));
     }
 
     [Theory]
