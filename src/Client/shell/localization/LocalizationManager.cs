@@ -20,6 +20,7 @@ public static class LocalizationManager
     private static Action _changed = () => { };
     private static Storage? _storage;
     private static Log? _log;
+    private static readonly HashSet<string> BrokenFormats = new(StringComparer.Ordinal);
 
     public static event Action LocalizationChanged
     {
@@ -62,6 +63,7 @@ public static class LocalizationManager
         localization_path = Path.Combine(storage.DataDir, Folder);
         CreateFolder();
         Dictionary.Clear();
+        BrokenFormats.Clear();
         if (load_from_Resources)
             ReadBuiltIn(storage);
         else
@@ -132,12 +134,27 @@ public static class LocalizationManager
     }
 
     public static string Localize(string localizationKey, params object?[] args) =>
-        string.Format(CultureInfo.InvariantCulture, Localize(localizationKey), args);
+        Format(localizationKey, Localize(localizationKey), args);
 
     public static string LocalizeInsiders(string localizationKey, List<LocalizedTextMultiple.insiderTypes> args)
     {
         var values = args.Select(InsiderValue).Cast<object?>().ToArray();
-        return string.Format(CultureInfo.InvariantCulture, Localize(localizationKey), values);
+        return Format(localizationKey, Localize(localizationKey), values);
+    }
+
+    // A table text with a placeholder beyond the values, or one left open, is shown as it stands.
+    private static string Format(string key, string text, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            if (BrokenFormats.Add(_language + "/" + key))
+                _log?.Error($"The translation of {key} in {_language} is not a valid format for {args.Length} values; it is shown unformatted");
+            return text;
+        }
     }
 
     private static string InsiderValue(LocalizedTextMultiple.insiderTypes insider)
