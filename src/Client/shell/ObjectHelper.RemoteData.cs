@@ -21,7 +21,7 @@ public sealed partial class ObjectHelper
 
     public IEnumerator DownloadNews()
     {
-        var request = Web!.Http.GetText(DataIP + "/news.php", logFailure: false);
+        var request = Web!.Http.GetText(DataIP + "/news.php", BodyLimits.News, logFailure: false);
         yield return new WaitUntil(() => request.IsDone);
         if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError)
         {
@@ -52,29 +52,29 @@ public sealed partial class ObjectHelper
         }
         ShowLoadingTip("(0) ");
         loading_bar!.FillAmount = 0.25f;
-        var request = Web!.Http.GetText(address);
+        var request = Web!.Http.GetText(address, BodyLimits.WorldList);
         yield return new WaitUntil(() => request.IsDone);
         yield return new WaitSeconds(0.5f);
         if (attempt > LastListAttempt)
         {
             loading_bar_text!.Text = LocalizationManager.Localize("error.server.unreachable");
-            ShowErrorDetails(request);
+            ShowErrorDetails(request.Result, request.StatusCode);
             yield break;
         }
         if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError)
         {
-            loading_bar_text!.Text = LocalizationManager.Localize("error.download.required-data");
-            yield return new WaitSeconds(3f);
-            loading_bar_text.Text = LocalizationManager.Localize("error.retrying.2secs");
-            yield return new WaitSeconds(2f);
-            ShowErrorDetails(request);
-            StartRoutine(DownloadData(attempt + 1));
+            yield return RetryList(attempt, request.Result, request.StatusCode);
             yield break;
         }
         ShowLoadingTip("(1) ");
         loading_bar.FillAmount = 0.3f;
         yield return new WaitSeconds(0.5f);
-        if (ParseWorldList(request.Text) is not { } list) yield break;
+        if (ParseWorldList(request.Text) is not { } list)
+        {
+            // A list that cannot be read is a failed try like any other, never a dead end.
+            yield return RetryList(attempt, WebResult.DataProcessingError, request.StatusCode);
+            yield break;
+        }
         RemoteData_list = list;
         if (!list[0].global_login_allowed)
         {
@@ -93,6 +93,16 @@ public sealed partial class ObjectHelper
         populateWorlds();
     }
 
+    IEnumerator RetryList(int attempt, WebResult outcome, int status)
+    {
+        loading_bar_text!.Text = LocalizationManager.Localize("error.download.required-data");
+        yield return new WaitSeconds(3f);
+        loading_bar_text.Text = LocalizationManager.Localize("error.retrying.2secs");
+        yield return new WaitSeconds(2f);
+        ShowErrorDetails(outcome, status);
+        StartRoutine(DownloadData(attempt + 1));
+    }
+
     /// <summary>The list of records, or none when the document's root is not such a list.</summary>
     public static List<RemoteData>? LoadDataFromXML(string xml) => XmlRecords.ReadList<RemoteData>(xml);
 
@@ -109,7 +119,7 @@ public sealed partial class ObjectHelper
         }
     }
 
-    // Without a parsed list the client must not go on to the login panel; the loading panel stays.
+    // Without a parsed list the client must not go on to the login panel.
     List<RemoteData>? ParseWorldList(string body)
     {
         try
@@ -138,7 +148,8 @@ public sealed partial class ObjectHelper
             loading_bar!.FillAmount = 0.8f;
             yield break;
         }
-        LocalizationManager.Read(true);
+        // A refused download changed nothing on disk, so the tables in use are still sound.
+        if (!sync.Refused) LocalizationManager.Read(true);
         loading_bar_text.Text = LocalizationManager.Localize("error.download.latest-translations");
         loading_bar!.FillAmount = 1f;
         yield return new WaitSeconds(0.5f);
@@ -164,7 +175,7 @@ public sealed partial class ObjectHelper
         login_google_switch?.SetActive(false);
     }
 
-    void ShowErrorDetails(WebRequest request) =>
+    void ShowErrorDetails(WebResult outcome, int status) =>
         Loading_News!.Text = string.Format(CultureInfo.InvariantCulture, "More info about this error:{0} \n response:{1} \n {2}",
-            request.Result, request.StatusCode, Loading_News.Text);
+            outcome, status, Loading_News.Text);
 }

@@ -98,6 +98,7 @@ public sealed class Runtime : IDisposable
         disposed = true;
         Scenes.UnloadAll();
         if (Settings.IsDirty) Settings.Save();
+        Settings.Flush();
         Log.Flush(force: true);
         Close(fileLog);
         Close(consoleLog);

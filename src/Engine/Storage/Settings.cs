@@ -5,22 +5,34 @@ namespace Engine;
 
 /// <summary>
 /// Typed key/value store for player settings, kept in one JSON file. Each key holds one type; asking for
-/// another type gives the default. Saving writes a temporary file and renames it, so a crash never leaves half a file.
+/// another type gives the default. Saving hands a snapshot to a writer off the main loop, which writes a temporary
+/// file and renames it, so a crash never leaves half a file.
 /// </summary>
 public sealed class Settings
 {
+    /// <summary>Largest settings file that is read; a larger one is treated as damaged.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     readonly Dictionary<string, (SettingKind Kind, object Value)> values = new(StringComparer.Ordinal);
     readonly string file;
     readonly Log log;
+    readonly SettingsWriter writer;
+    readonly bool inMemoryOnly;
+    bool dirty;
 
     public Settings(string file, Log log)
     {
         this.file = file;
         this.log = log;
+        writer = new SettingsWriter(file, log);
+        inMemoryOnly = !FolderUsable();
+        if (inMemoryOnly) return;
+        if (File.Exists(writer.TemporaryFile)) writer.RemoveTemporary();
         Load();
     }
 
-    public bool IsDirty { get; private set; }
+    /// <summary>Values changed since the last save, or the last save did not reach the disk.</summary>
+    public bool IsDirty => dirty || writer.Failed;
 
     public int GetInt(string key, int defaultValue = 0) => Get(key, SettingKind.Int, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => Get(key, SettingKind.Float, defaultValue);
@@ -36,34 +48,40 @@ public sealed class Settings
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key) => IsDirty |= values.Remove(key);
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
 
     public void DeleteAll()
     {
-        IsDirty |= values.Count > 0;
+        dirty |= values.Count > 0;
         values.Clear();
     }
 
-    /// <summary>Writes the store to disk; a failure is logged and the values stay in memory.</summary>
+    /// <summary>
+    /// Queues the store for writing and returns at once; saves are written in order. A failure is logged and the
+    /// values stay in memory. Never throws.
+    /// </summary>
     public void Save()
     {
-        var temporary = file + ".tmp";
+        if (inMemoryOnly)
+        {
+            dirty = false;
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, file, overwrite: true);
-            IsDirty = false;
+            var snapshot = new MemoryStream();
+            Write(snapshot);
+            dirty = false;
+            writer.Queue(snapshot.ToArray());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log.Error($"Settings could not be saved to {file}: {e.Message}");
         }
     }
+
+    /// <summary>Waits until every save so far has reached the disk or failed; the exit calls it.</summary>
+    public void Flush() => writer.Flush();
 
     T Get<T>(string key, SettingKind kind, T defaultValue) =>
         values.TryGetValue(key, out var entry) && entry.Kind == kind ? (T)entry.Value : defaultValue;
@@ -71,7 +89,7 @@ public sealed class Settings
     void Set(string key, SettingKind kind, object value)
     {
         values[key] = (kind, value);
-        IsDirty = true;
+        dirty = true;
     }
 
     void Write(Stream stream)
@@ -92,16 +110,33 @@ public sealed class Settings
         json.WriteEndObject();
     }
 
-    void Load()
+    bool FolderUsable()
     {
-        if (!File.Exists(file)) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         try
         {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The settings folder {folder} cannot be used ({e.Message}); settings are kept in memory for this run only");
+            return false;
+        }
+    }
+
+    void Load()
+    {
+        var info = new FileInfo(file);
+        if (!info.Exists) return;
+        try
+        {
+            if (info.Length > MaxFileBytes) throw new InvalidDataException($"{info.Length} bytes, more than the {MaxFileBytes} a settings file may hold");
             using var document = JsonDocument.Parse(File.ReadAllText(file, Encoding.UTF8));
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var property in document.RootElement.EnumerateObject()) Read(property);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or DecoderFallbackException)
         {
             values.Clear();
             var kept = file + ".corrupt";
@@ -119,7 +154,10 @@ public sealed class Settings
             switch (typed.Name)
             {
                 case "int" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetInt32(out var i): values[property.Name] = (SettingKind.Int, i); return;
-                case "float" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetSingle(out var f): values[property.Name] = (SettingKind.Float, f); return;
+                case "float" when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetSingle(out var f):
+                    if (float.IsFinite(f)) values[property.Name] = (SettingKind.Float, f);
+                    else log.Warning($"Setting '{property.Name}' in {file} is not a finite number; its default is used");
+                    return;
                 case "string" when typed.Value.ValueKind == JsonValueKind.String: values[property.Name] = (SettingKind.String, typed.Value.GetString()!); return;
             }
         }

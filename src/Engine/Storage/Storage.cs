@@ -7,8 +7,8 @@ public sealed class Storage
     {
         ConfigDir = paths.ConfigDir;
         DataDir = paths.DataDir;
-        Directory.CreateDirectory(ConfigDir);
-        Directory.CreateDirectory(DataDir);
+        TryCreate(ConfigDir);
+        TryCreate(DataDir);
         Resources = new TextResources(resourcesRoot);
     }
 
@@ -21,4 +21,12 @@ public sealed class Storage
 
     /// <summary>Default root of built-in resources: the assets folder beside the program.</summary>
     public static string DefaultResourcesRoot => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    // A folder that cannot be made (a plain file in its place, no rights) is reported by whatever uses it:
+    // the settings fall back to memory, the log and the downloads to nothing.
+    static void TryCreate(string folder)
+    {
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 }

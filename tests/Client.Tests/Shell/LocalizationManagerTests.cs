@@ -8,7 +8,8 @@ public sealed class LocalizationManagerTests() : LoadedTables(Tables)
 {
     private const string Tables = "key,English,Spanish\n" +
         "hello,Hello,Hola\nworld,World,Mundo\nend.,Stop,Alto\nlines,a\\nb \\u002c \\u0022q\\u0022,x\n" +
-        "over,%-%-%OVERRIDE%-%-%,%-%-%OVERRIDE%-%-%\ncount,{0} of {1},{0} de {1}\nbig,1234567,1234567\n";
+        "over,%-%-%OVERRIDE%-%-%,%-%-%OVERRIDE%-%-%\ncount,{0} of {1},{0} de {1}\nbig,1234567,1234567\n" +
+        "beyond,{0} and {1},x\nopen,{0 left open,x\n";
 
     [Theory]
     [InlineData("$$hello $$world", "Hello World")]
@@ -35,6 +36,16 @@ public sealed class LocalizationManagerTests() : LoadedTables(Tables)
         Assert.Equal("2 of 3", LocalizationManager.Localize("count", 2, 3));
         var insiders = new List<LocalizedTextMultiple.insiderTypes> { new(true, "big"), new(false, "hello") };
         Assert.Equal("1,234,567 of Hello", LocalizationManager.LocalizeInsiders("count", insiders));
+    }
+
+    [Fact]
+    public void A_text_that_is_no_valid_format_shows_unformatted_and_is_logged_once()
+    {
+        var insiders = new List<LocalizedTextMultiple.insiderTypes> { new(false, "hello") };
+        Assert.Equal("{0} and {1}", LocalizationManager.Localize("beyond", 1));
+        Assert.Equal("{0} and {1}", LocalizationManager.LocalizeInsiders("beyond", insiders));
+        Assert.Equal("{0 left open", LocalizationManager.Localize("open", 1));
+        Assert.Equal(2, host.LogLines.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("not a valid format")));
     }
 
     [Fact]
@@ -80,14 +91,31 @@ public sealed class LocalizationManagerTests() : LoadedTables(Tables)
     }
 
     [Fact]
-    public void Downloaded_tables_replace_the_built_in_ones()
+    public void Downloaded_tables_replace_the_built_in_ones_and_one_above_the_size_limit_is_skipped()
     {
         var folder = Path.Combine(host.Runtime.Storage.DataDir, "Localization");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "sheet.csv"), "key,English\r\ngeneric.localization.version,7\r\n");
+        using (var big = File.Create(Path.Combine(folder, "big.csv")))
+        {
+            big.Write("key,English\nhello,Big\n"u8);
+            big.SetLength(BodyLimits.TranslationTable + 1);
+        }
         LocalizationManager.Read(false);
         Assert.Equal(7f, LocalizationManager.TableVersion());
         Assert.False(LocalizationManager.Dictionary["English"].ContainsKey("hello"));
+        Assert.True(host.LogLines.Contains(LogLevel.Error, "big.csv is skipped"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_plain_file_in_place_of_the_translation_folder_leaves_the_built_in_tables(bool builtIn)
+    {
+        File.WriteAllText(Path.Combine(host.Runtime.Storage.DataDir, "Localization"), "not a folder");
+        LocalizationManager.Read(builtIn);
+        Assert.Equal("Terms of use", LocalizationManager.Localize("ui.tandc.title"));
+        Assert.True(host.LogLines.Contains(LogLevel.Error, "translation folder"));
     }
 
     [Fact]

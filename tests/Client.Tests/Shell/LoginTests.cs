@@ -82,6 +82,7 @@ public sealed class LoginTests
         var runtime = account.Start.Runtime;
 
         Assert.Equal("ann", runtime.Settings.GetString("rememberMeUsername", ""));
+        runtime.Settings.Flush();
         Assert.DoesNotContain("pa55-w0rd", File.ReadAllText(runtime.Storage.SettingsFile));
         Assert.Equal("pa55-w0rd", account.Helper.Secrets.Get(ObjectHelper.RememberedPassword));
 

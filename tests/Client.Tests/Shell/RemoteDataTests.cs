@@ -1,3 +1,4 @@
+using Harness.Testing;
 using System.Net;
 
 namespace Client.Tests.Shell;
@@ -137,18 +138,78 @@ public sealed class RemoteDataTests
     }
 
     [Theory]
-    [InlineData(false, "<ArrayOfRemoteData><RemoteData><global_login_allowed>false</global_login_allowed><all_worlds /></RemoteData></ArrayOfRemoteData>")]
-    [InlineData(true, "<ArrayOfRemoteData></ArrayOfRemoteData>")]
-    [InlineData(true, "<ArrayOfRemoteData><RemoteData>")]
-    public void Closed_logins_or_an_unusable_list_keep_the_loading_panel(bool silent, string body)
+    [InlineData("<!DOCTYPE html><html><body>Service unavailable</body></html>")]
+    [InlineData("key,Spanish\ngeneric.localization.version,4\nui.tandc.title,Normas\n")]
+    [InlineData("key,English\nui.tandc.title,Other rules\n")]
+    public void A_downloaded_table_without_the_language_in_use_or_its_version_is_refused_and_fetched_again_next_start(string body)
+    {
+        var builtIn = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Localization", "main.csv"));
+        var complete = builtIn.Replace("generic.localization.version,1,1", "generic.localization.version,3,3").Replace("Terms of use", "Rules");
+        using var start = new StartSceneHost(web: web =>
+        {
+            web.Answer("/download.php", WorldList("3"));
+            web.Answer("/translations.csv", complete);
+        });
+        var helper = start.Helper;
+        Until.Holds(start.Host, () => !helper.loading_section!.ActiveSelf);
+        var file = Path.Combine(start.Runtime.Storage.DataDir, "Localization", helper.LocalizationSync!.Sheets[0].Name + ".csv");
+        start.Web.Answer("/download.php", WorldList("4"));
+        start.Web.Answer("/translations.csv", body);
+
+        start.Restart();
+        Until.Holds(start.Host, () => !start.Helper.loading_section!.ActiveSelf);
+
+        Assert.Equal(LocalizationSync.Failed, start.Helper.LocalizationSync!.download_status);
+        Assert.Equal("Could not download the latest translations.", start.Helper.loading_bar_text!.Text);
+        Assert.Equal("Rules", LocalizationManager.Localize("ui.tandc.title"));
+        Assert.Equal(complete, File.ReadAllText(file));
+        Assert.Equal(3f, start.Runtime.Settings.GetFloat(ObjectHelper.StoredTableVersion));
+        Assert.True(start.Logged("refused"));
+        start.Restart();
+        Until.Holds(start.Host, () => start.Web.Count("/translations.csv") == 3);
+    }
+
+    [Fact]
+    public void Bodies_above_their_limits_give_the_usual_failure_texts()
+    {
+        var huge = "Ostrel Online News" + new string(' ', (int)BodyLimits.WorldList);
+        using var start = new StartSceneHost(web: web =>
+        {
+            web.Answer("/news.php", huge);
+            web.Answer("/download.php", huge);
+        });
+        var helper = start.Helper;
+        Until.Holds(start.Host, () => helper.loading_bar_text!.Text == "Could not download the required data.");
+        Assert.Contains("The news could not be loaded.", helper.Loading_News!.Text);
+        Assert.Equal(1, start.Web.Count("/news.php"));
+    }
+
+    [Fact]
+    public void Closed_logins_keep_the_loading_panel()
+    {
+        using var start = new StartSceneHost(web: web => web.Answer("/download.php",
+            "<ArrayOfRemoteData><RemoteData><global_login_allowed>false</global_login_allowed><all_worlds /></RemoteData></ArrayOfRemoteData>"));
+        var helper = start.Helper;
+        Until.Holds(start.Host, () => helper.loading_bar!.FillAmount == 0f);
+        start.Host.Advance(2f);
+        Assert.True(helper.loading_section!.ActiveSelf);
+        Assert.Equal("The login server is down for maintenance.", helper.loading_bar_text!.Text);
+    }
+
+    [Theory]
+    [InlineData("<ArrayOfRemoteData></ArrayOfRemoteData>")]
+    [InlineData("<ArrayOfRemoteData><RemoteData>")]
+    [InlineData("<html>Service temporarily unavailable</html>")]
+    public void A_list_that_cannot_be_read_is_a_failed_attempt_and_is_tried_again(string body)
     {
         using var start = new StartSceneHost(web: web => web.Answer("/download.php", body));
         var helper = start.Helper;
-        Until.Holds(start.Host, () => helper.loading_bar!.FillAmount != 0.25f || start.Logged("world and server list"));
-        start.Host.Advance(2f);
+        Until.Holds(start.Host, () => helper.loading_bar_text!.Text == "Could not download the required data.");
+        Assert.True(start.Logged("world and server list"));
+        start.Host.Advance(5f);
+        Until.Holds(start.Host, () => start.Web.Count("/download.php") == 2);
+        Assert.Contains("More info about this error:DataProcessingError \n response:200", helper.Loading_News!.Text);
         Assert.True(helper.loading_section!.ActiveSelf);
-        if (silent) Assert.True(start.Logged("world and server list"));
-        else Assert.Equal(("The login server is down for maintenance.", 0f), (helper.loading_bar_text!.Text, helper.loading_bar!.FillAmount));
     }
 
     [Theory]

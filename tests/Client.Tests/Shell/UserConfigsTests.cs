@@ -166,6 +166,7 @@ public sealed class UserConfigsTests
         Assert.Equal((0, 1, 25), (c.show_titles, c.show_nameplates, c.quality_sell_under));
         Assert.True(c.ignore_non_guild_requests);
         Assert.Equal(2.8f, start.Runtime.MainCamera!.OrthographicSize);
+        start.Runtime.Settings.Flush();
         var saved = new Settings(start.Runtime.Storage.SettingsFile, start.Runtime.Log);
         Assert.Equal((0, 0.8f, 0), (saved.GetInt("Music", -9), saved.GetFloat("MusicVol"), saved.GetInt("SoundFX", -9)));
         Assert.Equal((0, 1, 70f, 0), (saved.GetInt("Movement", -9), saved.GetInt("joy_MB"), saved.GetFloat("joy_MovRange"), saved.GetInt("SkillRange", -9)));

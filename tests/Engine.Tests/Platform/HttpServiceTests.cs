@@ -23,6 +23,8 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    private const long Limit = 1 << 20;
+
     private WebRequest Finish(WebRequest request)
     {
         Until.Holds(() => request.IsDone, loop.RunPosted);
@@ -113,7 +115,7 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "old table");
 
-        var request = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path));
+        var request = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path, Limit));
 
         Assert.Equal((WebResult.Success, 200, ""), (request.Result, request.StatusCode, request.Text));
         Assert.Equal(WebFixtures.Translations, File.ReadAllText(path));
@@ -129,7 +131,7 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
         File.WriteAllText(path, "old table");
         web.FailOn(WebServices.TranslationsPath, fault);
 
-        var request = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path));
+        var request = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path, Limit));
 
         Assert.Equal(result, request.Result);
         Assert.Equal([path], Directory.GetFiles(folder));
@@ -141,7 +143,7 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
     {
         string path = Path.Combine(folder, "table.csv");
         web.FailOn(WebServices.TranslationsPath, WebFault.Slow);
-        var request = http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path);
+        var request = http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path, Limit);
         Until.Holds(() => Directory.GetFiles(folder).Any(f => new FileInfo(f).Length > 0), loop.RunPosted);
 
         request.Abort();
@@ -157,8 +159,64 @@ public sealed class HttpServiceTests : IAsyncLifetime, IDisposable
         string notAFolder = Path.Combine(folder, "plain-file");
         File.WriteAllText(notAFolder, "");
 
-        var request = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, Path.Combine(notAFolder, "table.csv")));
+        var request = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, Path.Combine(notAFolder, "table.csv"), Limit));
 
         Assert.Equal((WebResult.DataProcessingError, 200), (request.Result, request.StatusCode));
+    }
+
+    [Theory]
+    [InlineData(WebFault.None)]
+    [InlineData(WebFault.Unsized)]
+    public void A_body_above_its_limit_is_a_data_processing_error_announced_or_not(WebFault fault)
+    {
+        web.News = new string('n', 5000);
+        web.FailOn(WebServices.NewsPath, fault);
+        string path = Path.Combine(folder, "table.csv");
+        File.WriteAllText(path, "old table");
+        web.Translations = WebFixtures.Translations + new string(',', 5000);
+        web.FailOn(WebServices.TranslationsPath, fault);
+
+        var text = Finish(http.GetText(web.BaseUrl + WebServices.NewsPath, 4999));
+        var file = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path, 4999));
+
+        Assert.Equal((WebResult.DataProcessingError, ""), (text.Result, text.Text));
+        Assert.Equal(WebResult.DataProcessingError, file.Result);
+        Assert.Equal([path], Directory.GetFiles(folder));
+        Assert.Equal("old table", File.ReadAllText(path));
+        Assert.Equal(web.News, Finish(http.GetText(web.BaseUrl + WebServices.NewsPath, 5000)).Text);
+    }
+
+    [Fact]
+    public void A_body_without_length_or_chunks_is_refused_as_its_end_cannot_be_checked()
+    {
+        using var oldServer = new UnframedReply(WebFixtures.Translations[..40]);
+        string path = Path.Combine(folder, "table.csv");
+
+        var text = Finish(http.GetText(oldServer.BaseUrl + WebServices.NewsPath));
+        var file = Finish(http.DownloadFile(oldServer.BaseUrl + WebServices.TranslationsPath, path, Limit));
+
+        Assert.Equal((WebResult.DataProcessingError, ""), (text.Result, text.Text));
+        Assert.Equal(WebResult.DataProcessingError, file.Result);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Fact]
+    public void A_download_its_check_refuses_keeps_the_earlier_file_and_says_why()
+    {
+        string path = Path.Combine(folder, "table.csv");
+        File.WriteAllText(path, "old table");
+        string? looked = null;
+
+        var request = Finish(http.DownloadFile(web.BaseUrl + WebServices.TranslationsPath, path, Limit, part =>
+        {
+            looked = File.ReadAllText(part);
+            return "no table in it";
+        }));
+
+        Assert.Equal((WebResult.DataProcessingError, "no table in it"), (request.Result, request.Error));
+        Assert.Equal(WebFixtures.Translations, looked);
+        Assert.Equal([path], Directory.GetFiles(folder));
+        Assert.Equal("old table", File.ReadAllText(path));
+        Assert.Contains("no table in it", log.All);
     }
 }

@@ -13,4 +13,7 @@ public enum WebFault
 
     /// <summary>Sends the headers and half the body, then stalls until the client gives up or the services stop.</summary>
     Slow,
+
+    /// <summary>Sends the whole body in chunks, without announcing its length.</summary>
+    Unsized,
 }

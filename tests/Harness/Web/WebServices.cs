@@ -105,8 +105,9 @@ public sealed class WebServices : IAsyncDisposable
         }
         byte[] body = Encoding.UTF8.GetBytes(answer.Text);
         context.Response.ContentType = answer.ContentType;
-        context.Response.ContentLength = body.Length;
-        if (fault == WebFault.None)
+        if (fault != WebFault.Unsized)
+            context.Response.ContentLength = body.Length;
+        if (fault is WebFault.None or WebFault.Unsized)
         {
             await context.Response.Body.WriteAsync(body);
             return;

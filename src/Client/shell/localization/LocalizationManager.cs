@@ -20,6 +20,7 @@ public static class LocalizationManager
     private static Action _changed = () => { };
     private static Storage? _storage;
     private static Log? _log;
+    private static readonly HashSet<string> BrokenFormats = new(StringComparer.Ordinal);
 
     public static event Action LocalizationChanged
     {
@@ -60,12 +61,26 @@ public static class LocalizationManager
     {
         var storage = _storage ?? throw new InvalidOperationException("LocalizationManager.Use was not called");
         localization_path = Path.Combine(storage.DataDir, Folder);
-        Directory.CreateDirectory(localization_path);
+        CreateFolder();
         Dictionary.Clear();
+        BrokenFormats.Clear();
         if (load_from_Resources)
             ReadBuiltIn(storage);
         else
             ReadDownloaded(storage);
+    }
+
+    // A plain file in the folder's place must not cost the built-in tables: the downloaded set is then missing.
+    private static void CreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(localization_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The translation folder {localization_path} cannot be used: {e.Message}");
+        }
     }
 
     private static void ReadBuiltIn(Storage storage)
@@ -83,12 +98,28 @@ public static class LocalizationManager
         }
         _log?.Error("Loading locals from: " + localization_path);
         foreach (var file in Directory.EnumerateFiles(localization_path, "*.csv"))
-            TranslationTableParser.Parse(File.ReadAllText(file, System.Text.Encoding.UTF8), Dictionary);
+            ReadDownloadedFile(file);
         if (Dictionary.Count > 0)
             return;
         // Running on without any table would fail every text of the client.
         _log?.Error("The downloaded translation folder holds no table; using the built-in tables");
         ReadBuiltIn(storage);
+    }
+
+    private static void ReadDownloadedFile(string file)
+    {
+        try
+        {
+            var size = new FileInfo(file).Length;
+            if (size <= BodyLimits.TranslationTable)
+                TranslationTableParser.Parse(File.ReadAllText(file, System.Text.Encoding.UTF8), Dictionary);
+            else
+                _log?.Error($"The translation table {file} is skipped: {size} bytes, more than a translation table may hold");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"The translation table {file} is skipped: {e.Message}");
+        }
     }
 
     public static string Localize(string localizationKey)
@@ -103,12 +134,27 @@ public static class LocalizationManager
     }
 
     public static string Localize(string localizationKey, params object?[] args) =>
-        string.Format(CultureInfo.InvariantCulture, Localize(localizationKey), args);
+        Format(localizationKey, Localize(localizationKey), args);
 
     public static string LocalizeInsiders(string localizationKey, List<LocalizedTextMultiple.insiderTypes> args)
     {
         var values = args.Select(InsiderValue).Cast<object?>().ToArray();
-        return string.Format(CultureInfo.InvariantCulture, Localize(localizationKey), values);
+        return Format(localizationKey, Localize(localizationKey), values);
+    }
+
+    // A table text with a placeholder beyond the values, or one left open, is shown as it stands.
+    private static string Format(string key, string text, object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            if (BrokenFormats.Add(_language + "/" + key))
+                _log?.Error($"The translation of {key} in {_language} is not a valid format for {args.Length} values; it is shown unformatted");
+            return text;
+        }
     }
 
     private static string InsiderValue(LocalizedTextMultiple.insiderTypes insider)

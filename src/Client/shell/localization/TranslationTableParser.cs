@@ -1,13 +1,10 @@
-using System.Text.RegularExpressions;
+using System.Text;
 
 namespace Client;
 
-/// <summary>Reads one comma-separated translation table into the language tables.</summary>
-public static partial class TranslationTableParser
+/// <summary>Reads one comma-separated translation table into the language tables, in one pass over the text.</summary>
+public static class TranslationTableParser
 {
-    [GeneratedRegex("\"[\\s\\S]+?\"")]
-    private static partial Regex QuotedSpan();
-
     public static void Parse(string table, Dictionary<string, Dictionary<string, string>> into)
     {
         var lines = SplitLines(ProtectQuotedSpans(LocalizationManager.ReplaceMarkers(table)));
@@ -18,15 +15,36 @@ public static partial class TranslationTableParser
             AddLine(lines[i], languages, into);
     }
 
-    // Commas and line breaks inside quotes belong to the text, not to the table's structure.
+    // Commas and line breaks inside quotes belong to the text, not to the table's structure. A quote opens a span
+    // that the nearest quote after at least one character closes; no quote is kept.
     private static string ProtectQuotedSpans(string table)
     {
-        foreach (Match span in QuotedSpan().Matches(table))
+        if (!table.Contains('"'))
+            return table;
+        var text = new StringBuilder(table.Length + table.Length / 8);
+        var copied = 0;
+        for (var open = table.IndexOf('"'); open >= 0; open = table.IndexOf('"', copied))
         {
-            var protectedSpan = span.Value.Replace("\"", "").Replace(",", "[comma]").Replace("\n", "[newline]");
-            table = table.Replace(span.Value, protectedSpan);
+            var close = open + 2 < table.Length ? table.IndexOf('"', open + 2) : -1;
+            if (close < 0)
+                break;
+            text.Append(table, copied, open - copied);
+            foreach (var c in table.AsSpan(open + 1, close - open - 1))
+                AppendProtected(text, c);
+            copied = close + 1;
         }
-        return table;
+        return text.Append(table, copied, table.Length - copied).ToString();
+    }
+
+    private static void AppendProtected(StringBuilder text, char c)
+    {
+        switch (c)
+        {
+            case '"': break;
+            case ',': text.Append("[comma]"); break;
+            case '\n': text.Append("[newline]"); break;
+            default: text.Append(c); break;
+        }
     }
 
     // Split at line feeds on every platform; a carriage return before the feed is dropped.

@@ -1,27 +1,24 @@
 namespace Engine.Platform.Http;
 
 /// <summary>
-/// Streams a body into a sibling ".part" file and moves it over the target only when complete,
-/// so a failed or aborted download leaves neither a partial file nor a damaged earlier copy.
+/// Streams a body into a sibling ".part" file and moves it over the target only when complete and accepted,
+/// so a failed, aborted or refused download leaves neither a partial file nor a damaged earlier copy.
 /// </summary>
 internal sealed class FileDownload(Log log)
 {
-    private const int ChunkSize = 81920;
-
-    public async Task<string> SaveAsync(HttpContent content, string path, CancellationToken token)
+    /// <param name="check">Looks at the complete ".part" file off the main loop; returns why it is refused, or null.</param>
+    public async Task<string> SaveAsync(HttpContent content, string path, long limit, Func<string, string?>? check, CancellationToken token)
     {
         string part = path + ".part";
         try
         {
-            await using (var source = await content.ReadAsStreamAsync(token))
             await using (var target = await Local(() => Task.FromResult(OpenPart(part))))
             {
-                var buffer = new byte[ChunkSize];
-                int read;
-                while ((read = await source.ReadAsync(buffer, token)) > 0)
-                    await Local(() => Written(target.WriteAsync(buffer.AsMemory(0, read), token)));
+                await BoundedBody.CopyAsync(content, limit, chunk => Local(() => Written(target.WriteAsync(chunk, token))), token);
                 await Local(() => Written(new ValueTask(target.FlushAsync(token))));
             }
+            if (await Local(() => Task.FromResult(check?.Invoke(part))) is { } refusal)
+                throw new BodyProcessingException(refusal);
             await Local(() => { File.Move(part, path, overwrite: true); return Task.FromResult(true); });
             return "";
         }

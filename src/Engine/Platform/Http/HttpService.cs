@@ -26,34 +26,41 @@ public sealed class HttpService : IDisposable
     /// <summary>Longest time a request may take from start to the last byte; past it the request is a connection error.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
-    /// <summary>Downloads the body as UTF-8 text (or the charset the response names). A caller that retries on its
-    /// own and reports the outage itself passes <paramref name="logFailure"/> false.</summary>
-    public WebRequest GetText(string url, bool logFailure = true) => Start(url, ReadText, logFailure);
+    /// <summary>Largest text reply taken when the caller names no limit of its own.</summary>
+    public const long DefaultTextLimit = 256 * 1024;
 
-    /// <summary>Writes the body straight into <paramref name="path"/>, replacing it only once the body is complete.</summary>
-    public WebRequest DownloadFile(string url, string path) => Start(url, (content, token) => files.SaveAsync(content, path, token));
+    /// <summary>Downloads the body as UTF-8 text (or the charset the response names); a body above
+    /// <paramref name="maxBytes"/> is a data-processing error. A caller that retries on its own and reports the
+    /// outage itself passes <paramref name="logFailure"/> false.</summary>
+    public WebRequest GetText(string url, long maxBytes = DefaultTextLimit, bool logFailure = true) =>
+        Start(url, maxBytes, (content, token) => ReadText(content, maxBytes, token), logFailure);
+
+    /// <summary>Writes the body straight into <paramref name="path"/>, replacing it only once the body is complete
+    /// and <paramref name="check"/> (run off the main loop on the complete temporary file) has no objection.</summary>
+    public WebRequest DownloadFile(string url, string path, long maxBytes, Func<string, string?>? check = null) =>
+        Start(url, maxBytes, (content, token) => files.SaveAsync(content, path, maxBytes, check, token));
 
     public void Dispose() => client.Dispose();
 
-    private WebRequest Start(string url, Func<HttpContent, CancellationToken, Task<string>> readBody, bool logFailure = true)
+    private WebRequest Start(string url, long maxBytes, Func<HttpContent, CancellationToken, Task<string>> readBody, bool logFailure = true)
     {
         var request = new WebRequest(url);
         var timeout = Timeout;
-        _ = Task.Run(() => RunAsync(request, readBody, timeout, logFailure));
+        _ = Task.Run(() => RunAsync(request, maxBytes, readBody, timeout, logFailure));
         return request;
     }
 
-    private async Task RunAsync(WebRequest request, Func<HttpContent, CancellationToken, Task<string>> readBody, TimeSpan timeout, bool logFailure)
+    private async Task RunAsync(WebRequest request, long maxBytes, Func<HttpContent, CancellationToken, Task<string>> readBody, TimeSpan timeout, bool logFailure)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(request.AbortToken);
         deadline.CancelAfter(timeout);
-        var outcome = await FetchAsync(request, readBody, deadline.Token);
+        var outcome = await FetchAsync(request, maxBytes, readBody, deadline.Token);
         if (outcome.Result != WebResult.Success && logFailure)
             log.Warning($"GET {UrlRedaction.WithoutQuery(request.Url)} failed: {outcome.Result} {outcome.Error}");
         post(() => request.Finish(outcome));
     }
 
-    private async Task<WebOutcome> FetchAsync(WebRequest request, Func<HttpContent, CancellationToken, Task<string>> readBody, CancellationToken token)
+    private async Task<WebOutcome> FetchAsync(WebRequest request, long maxBytes, Func<HttpContent, CancellationToken, Task<string>> readBody, CancellationToken token)
     {
         int status = 0;
         try
@@ -62,6 +69,7 @@ public sealed class HttpService : IDisposable
             status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
                 return WebOutcome.Failed(WebResult.ProtocolError, status, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
+            BoundedBody.CheckHeaders(response, maxBytes);
             string text = await readBody(response.Content, token);
             return new WebOutcome(WebResult.Success, status, text, "");
         }
@@ -81,9 +89,11 @@ public sealed class HttpService : IDisposable
         }
     }
 
-    private static async Task<string> ReadText(HttpContent content, CancellationToken token)
+    private static async Task<string> ReadText(HttpContent content, long maxBytes, CancellationToken token)
     {
-        var bytes = await content.ReadAsByteArrayAsync(token);
+        using var body = new MemoryStream();
+        await BoundedBody.CopyAsync(content, maxBytes, chunk => body.WriteAsync(chunk, token).AsTask(), token);
+        var bytes = body.GetBuffer().AsSpan(0, (int)body.Length);
         try
         {
             string? charset = content.Headers.ContentType?.CharSet?.Trim('"');
