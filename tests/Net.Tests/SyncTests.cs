@@ -14,8 +14,17 @@ public class SyncTests
         Assert.Equal((5f, "Sir", false), (s.Player.hp, s.Player.title, s.Player.canMove));
         Assert.Equal([1, 2], s.Player.pets);
         Assert.Equal(["hp 0->5", "start", "local"], s.Player.events);
+        Assert.True(s.Player.localInHpHook);
         Assert.True(s.Player.IsLocalPlayer && s.Player.IsOwned);
         Assert.Same(s.Player.NetObject, s.Loop.Client.LocalPlayer);
+    }
+
+    [Fact]
+    public void Hooks_of_a_remote_copy_see_it_as_remote()
+    {
+        using var s = new Spawned(ObjectFlags.None, ComponentState.Of<TestPlayer>().Set("hp", 5f).IntList().IntList());
+
+        Assert.False(s.Player.localInHpHook);
     }
 
     [Fact]
