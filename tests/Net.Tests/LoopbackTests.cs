@@ -139,6 +139,29 @@ public class LoopbackTests
         Assert.False(net.Client.IsActive);
     }
 
+    [Fact]
+    public void A_host_name_is_resolved_off_the_calling_thread()
+    {
+        using var net = new Loopback("udp");
+        using var answer = new ManualResetEventSlim();
+        var resolvedOn = 0;
+        bool answered = false;
+        ((UdpClientTransport)net.Client.Transport!).Resolve = (_, _) =>
+        {
+            resolvedOn = Environment.CurrentManagedThreadId;
+            answered = answer.Wait(TimeSpan.FromSeconds(20));
+            return Task.FromResult(new[] { System.Net.IPAddress.Loopback });
+        };
+        net.Client.Address = "game.example";
+
+        net.Client.Connect();
+        Assert.False(Volatile.Read(ref answered));
+        answer.Set();
+
+        net.Loop.PumpUntil(() => net.Client.IsConnected, "connected once resolved");
+        Assert.NotEqual(Environment.CurrentManagedThreadId, resolvedOn);
+    }
+
     /// <summary>Random bytes whose first byte is no frame kind and whose first four make no frame length.</summary>
     private static byte[] Garbage()
     {
