@@ -136,7 +136,7 @@ public class DispatchTests
 
     private static ComponentState PlayerWithHp(float hp) => ComponentState.Of<TestPlayer>().Set("hp", hp).IntList().IntList();
 
-    private sealed class NewerComponent : NetComponent
+    public sealed class NewerComponent : NetComponent
     {
         [Synced] public int level;
         public readonly SyncedIntList marks = new();
