@@ -65,6 +65,8 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
         {
             bars.LocalPlayer = SceneObject;
             bars.PlayerStats = PlayerStats;
+            // The spawn's values were stored before the bars knew the player.
+            bars.UpdateUIBars();
         }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
         joystickenabled = Runtime.Settings.GetInt(UserConfigs.MovementKey, 1) is 0 or 1;

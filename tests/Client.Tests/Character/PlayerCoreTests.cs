@@ -1,5 +1,6 @@
 using Client.Tests.Shell;
 using Engine;
+using Harness.GameServer;
 
 namespace Client.Tests.Character;
 
@@ -29,6 +30,19 @@ public sealed class PlayerCoreTests
         Assert.Equal(0f, helper.Loading_Load.FillAmount);
         Assert.Same(world.Worlds.Network, local.GetComponent<PlayerGeneral>()!.ServerNetworkManager);
         Assert.NotNull(local.GetComponent<PlayerStats>()!.playerHealthBar);
+    }
+
+    [Fact]
+    public void The_status_bars_show_the_local_player_spawn_values_at_once()
+    {
+        using var world = new PlayerWorld();
+
+        world.Spawn(local: true, stats: ComponentState.Of<PlayerStats>()
+            .Set(nameof(PlayerStats.CurrentHP), 150f).Set(nameof(PlayerStats.MaxHealth), 200f)
+            .Set(nameof(PlayerStats.CurrentMP), 40f).Set(nameof(PlayerStats.MaxMana), 80f));
+
+        var bars = world.Helper.UIbars!;
+        Assert.Equal(("150/200", "40/80"), (bars.hpText!.Text, bars.mpText!.Text));
     }
 
     [Theory]

@@ -31,12 +31,12 @@ public sealed class PlayerWorld : IDisposable
     public NetClient Client => Worlds.Network.Client;
 
     /// <summary>Spawns a player object and steps until it has started on the client.</summary>
-    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "")
+    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", ComponentState? stats = null)
     {
         var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
         var id = Peer.Spawn(PlayerPrefab.Name, flags,
             ComponentState.Of<PlayerGeneral>().IntList(),
-            ComponentState.Of<PlayerStats>(),
+            stats ?? ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
             ComponentState.Of<PlayerGuild>());
