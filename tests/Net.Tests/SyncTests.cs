@@ -131,4 +131,21 @@ public class SyncTests
         Assert.Equal(0f, s.Player.hp);
         Assert.True(s.Loop.Logged(LogLevel.Error, "dirty mask 0x11"));
     }
+
+    [Fact]
+    public void An_update_whose_later_field_does_not_fit_stores_none_of_its_fields()
+    {
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList().IntList());
+        s.Player.events.Clear();
+        var w = new NetWriter();
+        w.WriteULong(0b11);
+        w.WriteFloat(4f);
+        w.WriteInt(1000);
+
+        s.Send(ServerFrames.Sync(Spawned.NetId, 0, full: false, w.ToArray()));
+
+        Assert.Equal(0f, s.Player.hp);
+        Assert.Empty(s.Player.events);
+        Assert.True(s.Loop.Logged(LogLevel.Error, "Malformed"));
+    }
 }

@@ -6,7 +6,7 @@ namespace Net;
 /// <summary>A synchronised field of a networked component.</summary>
 public sealed class SyncField
 {
-    private readonly Action<NetComponent, NetReader, IObjectDirectory, bool> apply;
+    private Action<NetComponent, NetReader, IObjectDirectory, bool>? apply;
 
     internal SyncField(FieldInfo field, int position)
     {
@@ -14,7 +14,6 @@ public sealed class SyncField
         Position = position;
         WireType = WireTypes.Require(field.FieldType, $"{field.DeclaringType?.Name}.{field.Name}");
         Hook = FindHook(field);
-        apply = CompileApply(field, WireType, Hook);
     }
 
     public FieldInfo Field { get; }
@@ -30,9 +29,10 @@ public sealed class SyncField
 
     public MethodInfo? Hook { get; }
 
-    /// <summary>Reads a server value, stores it, then runs the hook with old and new; nothing is boxed.</summary>
+    /// <summary>Reads a server value, stores it, then runs the hook with old and new; nothing is boxed.
+    /// The code for it is compiled at the field's first update.</summary>
     internal void ApplyServerValue(NetComponent component, NetReader reader, IObjectDirectory objects, bool onlyWhenChanged) =>
-        apply(component, reader, objects, onlyWhenChanged);
+        (apply ??= CompileApply(Field, WireType, Hook))(component, reader, objects, onlyWhenChanged);
 
     // (component, reader, objects, onlyWhenChanged) =>
     //     { var c = (Declaring)component; var old = c.field; var now = read(reader, objects); c.field = now;
