@@ -5,17 +5,21 @@ using WireItem = global::InventoryItem;
 
 namespace Bench;
 
-/// <summary>A 200-item bag payload: our reader against the classic serializer on the same bytes.</summary>
+/// <summary>A bag payload of 20, 200 and 2,000 items: our reader against the classic serializer on the same bytes,
+/// with the decoder alone as the floor under any mapping.</summary>
 [MemoryDiagnoser]
 public class PayloadBenchmark
 {
     private readonly PayloadTable table = new(new Engine.Log());
     private byte[] bytes = [];
 
+    [Params(20, 200, 2000)]
+    public int Items { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        var items = Enumerable.Range(0, 200).Select(i => new WireItem
+        var items = Enumerable.Range(0, Items).Select(i => new WireItem
         {
             itemID = 1000 + i, itemUniqueID = 50_000 + i, itemMods = [i % 24 + 1, (i * 7) % 24 + 1], itemUpgrade = i % 10,
             itemDurability = i % 3, enchants = i % 5, quality = i % 81, elemental = 0, meta_data = i % 10 == 0 ? "pet" : "",
@@ -25,6 +29,13 @@ public class PayloadBenchmark
 
     [Benchmark(Baseline = true)]
     public object ClassicSerializer() => PayloadFixtures.Reread(bytes);
+
+    [Benchmark]
+    public object DecoderAlone()
+    {
+        using var stream = new MemoryStream(bytes, writable: false);
+        return System.Formats.Nrbf.NrbfDecoder.Decode(stream, out _);
+    }
 
     [Benchmark]
     public object OurReader() => table.ReadInventoryList(bytes).Value!;

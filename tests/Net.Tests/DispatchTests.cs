@@ -72,14 +72,76 @@ public class DispatchTests
         s.Send(ServerFrames.Call(call, Spawned.NetId, 3, 1f));
         s.Send(ServerFrames.Call(command, Spawned.NetId, 0));
         s.Send(ServerFrames.Spawn(8, "Nothing", ObjectFlags.None));
-        s.Send(ServerFrames.Spawn(9, "Player", ObjectFlags.None));
 
         Assert.True(s.Loop.Logged(LogLevel.Warning, "unknown network id 99"));
         Assert.True(s.Loop.Logged(LogLevel.Warning, "component 3"));
         Assert.True(s.Loop.Logged(LogLevel.Warning, "declares no such call"));
         Assert.True(s.Loop.Logged(LogLevel.Error, "unknown prefab \"Nothing\""));
-        Assert.True(s.Loop.Logged(LogLevel.Error, "0 component states for 1"));
         Assert.Single(s.Loop.Client.Objects);
+    }
+
+    [Fact]
+    public void A_spawn_applies_the_states_the_client_knows_and_skips_the_others()
+    {
+        using var loop = new MainLoop();
+        loop.Client.RegisterPrefab("Player", () =>
+        {
+            var o = loop.NewObject("Player");
+            o.AddComponent<TestPlayer>();
+            o.AddComponent<TestPlayer>();
+            return o;
+        });
+        var newer = ComponentState.Of<NewerComponent>().Set(nameof(NewerComponent.level), 4).IntList(1, 2, 3);
+
+        loop.Client.Dispatch(ServerFrames.Spawn(1, "Player", ObjectFlags.None,
+            newer, PlayerWithHp(5f), ComponentState.Of<NewerComponent>(), PlayerWithHp(6f)));
+        var players = loop.Client.Find(1)!.SceneObject.GetComponents<TestPlayer>();
+        loop.Client.Dispatch(ServerFrames.Call(new ComponentSchema(typeof(TestPlayer)).Message(nameof(TestPlayer.TargetWithoutLink))!, 1, 3, 2f));
+        loop.Client.Dispatch(ServerFrames.Fields(1, 0, ComponentState.Of<NewerComponent>().Set(nameof(NewerComponent.level), 5)));
+        loop.Client.Dispatch(ServerFrames.Spawn(2, "Player", ObjectFlags.None, Empty));
+
+        Assert.Equal((5f, 6f), (players[0].hp, players[1].hp));
+        Assert.Equal((1, 3), (players[0].ComponentIndex, players[1].ComponentIndex));
+        Assert.Equal(["hp 0->6", "start", "bare 2"], players[1].events);
+        Assert.True(loop.Logged(LogLevel.Warning, "state of NewerComponent skipped"));
+        Assert.True(loop.Logged(LogLevel.Warning, "sync update for component 0 of Player ignored"));
+        Assert.True(loop.Logged(LogLevel.Warning, "TestPlayer has no state from the server"));
+        Assert.Null(loop.Client.Find(2)!.SceneObject.GetComponents<TestPlayer>()[1].NetObject);
+        Assert.False(loop.Logged(LogLevel.Error, "Malformed"));
+    }
+
+    [Fact]
+    public void Nothing_queued_behind_a_malformed_frame_is_applied()
+    {
+        using var loop = new MainLoop();
+        loop.Client.RegisterPrefab("Player", () => loop.NewObject("Player").AddComponent<TestPlayer>().SceneObject);
+        string? reason = null;
+        loop.Client.Disconnected += r => reason = r;
+        var transport = ScriptedTransport.Join(loop.Client);
+        transport.Deliver(ServerFrames.Spawn(1, "Player", ObjectFlags.None, Empty));
+        loop.Pump();
+        var first = loop.Client.Find(1)!.SceneObject.GetComponent<TestPlayer>()!;
+
+        transport.Deliver([0x63]);
+        transport.Deliver(ServerFrames.Call(new ComponentSchema(typeof(TestPlayer)).Message(nameof(TestPlayer.TargetWithoutLink))!, 1, 0, 2f));
+        transport.Deliver(ServerFrames.Spawn(2, "Player", ObjectFlags.None, Empty));
+        loop.Pump();
+        loop.Pump();
+
+        Assert.DoesNotContain("bare 2", first.events);
+        Assert.Empty(loop.Client.Objects);
+        Assert.False(loop.Client.IsActive);
+        Assert.StartsWith("malformed data", reason);
+    }
+
+    private static ComponentState PlayerWithHp(float hp) => ComponentState.Of<TestPlayer>().Set("hp", hp).IntList().IntList();
+
+    public sealed class NewerComponent : NetComponent
+    {
+        [Synced] public int level;
+        public readonly SyncedIntList marks = new();
+
+        public NewerComponent() => RegisterSyncedList(marks);
     }
 
     [Fact]

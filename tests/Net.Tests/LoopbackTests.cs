@@ -1,3 +1,4 @@
+using Harness.Testing;
 using Engine;
 using System.Numerics;
 using Harness.GameServer;
@@ -138,6 +139,29 @@ public class LoopbackTests
         Until.Holds(() => net.Reasons.Count == 1, net.Loop.Pump, "connect failure");
         Assert.StartsWith(TransportReasons.ConnectFailed, net.Reasons[0]);
         Assert.False(net.Client.IsActive);
+    }
+
+    [Fact]
+    public void A_host_name_is_resolved_off_the_calling_thread()
+    {
+        using var net = new Loopback("udp");
+        using var answer = new ManualResetEventSlim();
+        var resolvedOn = 0;
+        bool answered = false;
+        ((UdpClientTransport)net.Client.Transport!).Resolve = (_, _) =>
+        {
+            resolvedOn = Environment.CurrentManagedThreadId;
+            answered = answer.Wait(TimeSpan.FromSeconds(20));
+            return Task.FromResult(new[] { System.Net.IPAddress.Loopback });
+        };
+        net.Client.Address = "game.example";
+
+        net.Client.Connect();
+        Assert.False(Volatile.Read(ref answered));
+        answer.Set();
+
+        Until.Holds(() => net.Client.IsConnected, net.Loop.Pump, "connected once resolved");
+        Assert.NotEqual(Environment.CurrentManagedThreadId, resolvedOn);
     }
 
     /// <summary>Random bytes whose first byte is no frame kind and whose first four make no frame length.</summary>

@@ -14,8 +14,17 @@ public class SyncTests
         Assert.Equal((5f, "Sir", false), (s.Player.hp, s.Player.title, s.Player.canMove));
         Assert.Equal([1, 2], s.Player.pets);
         Assert.Equal(["hp 0->5", "start", "local"], s.Player.events);
+        Assert.True(s.Player.localInHpHook);
         Assert.True(s.Player.IsLocalPlayer && s.Player.IsOwned);
         Assert.Same(s.Player.NetObject, s.Loop.Client.LocalPlayer);
+    }
+
+    [Fact]
+    public void Hooks_of_a_remote_copy_see_it_as_remote()
+    {
+        using var s = new Spawned(ObjectFlags.None, ComponentState.Of<TestPlayer>().Set("hp", 5f).IntList().IntList());
+
+        Assert.False(s.Player.localInHpHook);
     }
 
     [Fact]
@@ -121,5 +130,22 @@ public class SyncTests
 
         Assert.Equal(0f, s.Player.hp);
         Assert.True(s.Loop.Logged(LogLevel.Error, "dirty mask 0x11"));
+    }
+
+    [Fact]
+    public void An_update_whose_later_field_does_not_fit_stores_none_of_its_fields()
+    {
+        using var s = new Spawned(state: ComponentState.Of<TestPlayer>().IntList().IntList());
+        s.Player.events.Clear();
+        var w = new NetWriter();
+        w.WriteULong(0b11);
+        w.WriteFloat(4f);
+        w.WriteInt(1000);
+
+        s.Send(ServerFrames.Sync(Spawned.NetId, 0, full: false, w.ToArray()));
+
+        Assert.Equal(0f, s.Player.hp);
+        Assert.Empty(s.Player.events);
+        Assert.True(s.Loop.Logged(LogLevel.Error, "Malformed"));
     }
 }

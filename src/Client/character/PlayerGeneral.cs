@@ -77,6 +77,8 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
         {
             bars.LocalPlayer = SceneObject;
             bars.PlayerStats = PlayerStats;
+            // The spawn's values were stored before the bars knew the player.
+            bars.UpdateUIBars();
         }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
         ApplyMovementMode(Runtime.Settings.GetInt(UserConfigs.MovementKey, JoystickMode));

@@ -3,25 +3,30 @@ using System.Formats.Nrbf;
 namespace Engine.Payload;
 
 /// <summary>
-/// Typed view of one class record of a payload. A member the stream lacks reads as the given default;
-/// a member of another type, or a nested object of another class, is a <see cref="PayloadException"/>.
+/// Typed view of one class record of a payload, read straight from the decoded record. A member the stream
+/// lacks reads as the given default; a member of another type, or a nested object of another class, is a
+/// <see cref="PayloadException"/>.
 /// </summary>
 public sealed class PayloadObject
 {
     private static readonly string Int32List = PayloadNames.List(PayloadNames.Int32);
     private static readonly string Int32Map = PayloadNames.Dictionary(PayloadNames.Int32, PayloadNames.Int32);
     private static readonly string Int32Pair = PayloadNames.KeyValuePair(PayloadNames.Int32, PayloadNames.Int32);
+    private static readonly object Building = new();
 
+    private readonly PayloadScope scope;
     private readonly ClassRecord record;
+    private object? built;
 
-    internal PayloadObject(PayloadGraph graph, ClassRecord record, string className)
+    internal PayloadObject(PayloadScope scope, ClassRecord record)
     {
-        Graph = graph;
+        this.scope = scope;
         this.record = record;
-        ClassName = className;
+        ClassName = scope.NameOf(record.TypeName).Name;
     }
 
-    public PayloadGraph Graph { get; }
+    /// <summary>Where mapping code reports what it skipped.</summary>
+    public Log Log => scope.Log;
 
     /// <summary>The class name without library identities (see <see cref="PayloadNames"/>).</summary>
     public string ClassName { get; }
@@ -39,8 +44,8 @@ public sealed class PayloadObject
     /// <summary>A nested object that must be of <paramref name="expectedClass"/>; null when carried as null or missing.</summary>
     public PayloadObject? GetObject(string member, string expectedClass)
     {
-        var nested = Member(member, null, static (r, m) => r.GetClassRecord(m));
-        return nested is null ? null : Graph.Wrap(nested).Expect(expectedClass);
+        var nested = Nested(member);
+        return nested is null ? null : scope.View(nested).Expect(expectedClass);
     }
 
     /// <summary>The number of an enumeration member, carried as an object of the enumeration's name.</summary>
@@ -57,7 +62,7 @@ public sealed class PayloadObject
     /// <summary>A one-dimension array of a primitive type; null when carried as null or missing.</summary>
     public T[]? GetPrimitiveArray<T>(string member) where T : unmanaged
     {
-        var array = Member(member, null, static (r, m) => r.GetArrayRecord(m));
+        var array = Array(member);
         if (array is null)
             return null;
         return array is SZArrayRecord<T> values ? values.GetArray() : throw Mismatch(member, typeof(T).Name + "[]");
@@ -77,7 +82,7 @@ public sealed class PayloadObject
         var cells = Cells("_items", size);
         var result = new PayloadObject?[size];
         for (var i = 0; i < size; i++)
-            result[i] = cells[i] is { } cell ? AsObject(cell, "_items").Expect(elementClass) : null;
+            result[i] = cells[i] is null ? null : Child(cells[i]!, "_items").Expect(elementClass);
         return result;
     }
 
@@ -106,15 +111,31 @@ public sealed class PayloadObject
         var cells = Cells("KeyValuePairs", count: null);
         foreach (var cell in cells)
         {
-            var pair = AsObject(cell ?? throw Mismatch("KeyValuePairs", "without null cells"), "KeyValuePairs").Expect(Int32Pair);
-            if (!map.TryAdd(pair.GetInt32("key"), pair.GetInt32("value")))
+            var view = Child(cell ?? throw Mismatch("KeyValuePairs", "without null cells"), "KeyValuePairs").Expect(Int32Pair);
+            if (!map.TryAdd(view.GetInt32("key"), view.GetInt32("value")))
                 throw Mismatch("KeyValuePairs", "distinct keys");
         }
         return map;
     }
 
-    /// <summary>The record built from this object, built once per graph so shared cells share one record.</summary>
-    public T As<T>(Func<PayloadObject, T> build) where T : class => Graph.Build(this, build);
+    /// <summary>The record built from this object, built once per object in the graph, so places that name
+    /// one object share one record. A record that refers back to itself is refused.</summary>
+    public T As<T>(Func<PayloadObject, T> build) where T : class
+    {
+        if (built is not null)
+        {
+            if (ReferenceEquals(built, Building))
+                throw new PayloadException($"{ClassName} refers to itself");
+            return built as T ?? throw new PayloadException($"{ClassName} is read as two different records");
+        }
+        built = Building;
+        var result = build(this);
+        built = result;
+        return result;
+    }
+
+    private PayloadObject Child(SerializationRecord cell, string member) =>
+        cell is ClassRecord nested ? scope.View(nested) : throw Mismatch(member, "cells that are objects");
 
     private int ListSize()
     {
@@ -125,25 +146,32 @@ public sealed class PayloadObject
     // Refuses arrays that declare more cells than the payload could carry before anything is allocated.
     private SerializationRecord?[] Cells(string member, int? count)
     {
-        var array = Member(member, null, static (r, m) => r.GetArrayRecord(m)) as SZArrayRecord<SerializationRecord>
-            ?? throw Mismatch(member, "an array of objects");
-        if (array.Length > Graph.MaxCells)
-            throw Mismatch(member, $"at most {Graph.MaxCells} cells");
+        var array = Array(member) as SZArrayRecord<SerializationRecord> ?? throw Mismatch(member, "an array of objects");
+        if (array.Length > scope.MaxCells)
+            throw Mismatch(member, $"at most {scope.MaxCells} cells");
         if (count > array.Length)
             throw Mismatch("_size", "at most the array's length");
         return array.GetArray(allowNulls: true);
     }
 
-    private PayloadObject AsObject(SerializationRecord cell, string member) =>
-        cell is ClassRecord nested ? Graph.Wrap(nested) : throw Mismatch(member, "cells that are objects");
+    private ClassRecord? Nested(string member) => Member(member, null, static (r, m) => r.GetClassRecord(m));
 
+    private ArrayRecord? Array(string member) => Member(member, null, static (r, m) => r.GetArrayRecord(m));
+
+    // The server writes every member, so a member is looked up once and its absence learnt from the
+    // decoder's refusal; after the first absence in a read, members are checked before they are read.
     private T Member<T>(string member, T missing, Func<ClassRecord, string, T> get)
     {
-        if (!record.HasMember(member))
+        if (scope.MembersMayBeMissing && !record.HasMember(member))
             return missing;
         try
         {
             return get(record, member);
+        }
+        catch (KeyNotFoundException) when (!record.HasMember(member))
+        {
+            scope.MembersMayBeMissing = true;
+            return missing;
         }
         catch (InvalidOperationException)
         {

@@ -36,26 +36,55 @@ public sealed class PayloadReader(Log log, Func<string, bool> isKnownClass)
     {
         using var stream = new MemoryStream(bytes, writable: false);
         var root = NrbfDecoder.Decode(stream, out var records, Options, leaveOpen: false);
-        var graph = new PayloadGraph(log, Math.Max(bytes.Length, MinCellLimit));
-        foreach (var record in records.Values)
+        var scope = new PayloadScope(log, isKnownClass, Math.Max(bytes.Length, MinCellLimit));
+        if (FirstUnknownClass(records.Values, scope) is { } unknown)
         {
-            if (record is ClassRecord named && !isKnownClass(graph.NameOf(named.TypeName)))
-            {
-                log.Error($"Payload {rootClass}: unknown class {graph.NameOf(named.TypeName)}");
-                return PayloadRead<T>.Failed;
-            }
+            log.Error($"Payload {rootClass}: unknown class {unknown}");
+            return PayloadRead<T>.Failed;
         }
         if (root is not ClassRecord top)
         {
             log.Warning($"Payload {rootClass}: root is {root?.RecordType.ToString() ?? "null"}, counted as empty");
             return PayloadRead<T>.Absent;
         }
-        var rootObject = graph.Wrap(top);
+        var rootObject = scope.View(top);
         if (rootObject.ClassName != rootClass)
         {
             log.Warning($"Payload {rootClass}: root is {rootObject.ClassName}, counted as empty");
             return PayloadRead<T>.Absent;
         }
         return new PayloadRead<T>(PayloadStatus.Read, map(rootObject));
+    }
+
+    /// <summary>The name of a class that may not appear, or null. A map's comparer is never read, so its
+    /// class may be whatever the server used.</summary>
+    private static string? FirstUnknownClass(IEnumerable<SerializationRecord> records, PayloadScope scope)
+    {
+        List<ClassRecord>? unknown = null;
+        HashSet<ClassRecord>? comparers = null;
+        foreach (var record in records)
+        {
+            if (record is not ClassRecord named)
+                continue;
+            var name = scope.NameOf(named.TypeName);
+            if (!name.Known)
+                (unknown ??= []).Add(named);
+            else if (name.Name.StartsWith(PayloadNames.DictionaryBase, StringComparison.Ordinal) && Comparer(named) is { } comparer)
+                (comparers ??= new(ReferenceEqualityComparer.Instance)).Add(comparer);
+        }
+        var refused = unknown?.FirstOrDefault(r => comparers?.Contains(r) != true);
+        return refused is null ? null : scope.NameOf(refused.TypeName).Name;
+    }
+
+    private static ClassRecord? Comparer(ClassRecord map)
+    {
+        try
+        {
+            return map.HasMember("Comparer") ? map.GetClassRecord("Comparer") : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

@@ -1,5 +1,5 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Reflection;
 using Engine;
 
 namespace Net;
@@ -14,18 +14,29 @@ public sealed class NetClient : IObjectDirectory
     private readonly Dictionary<uint, NetObject> objects = [];
     private readonly Dictionary<SceneObject, uint> idsByObject = new(ReferenceEqualityComparer.Instance);
     private readonly NetWriter writer = new();
+    private readonly NetReader reader = new(ReadOnlyMemory<byte>.Empty);
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly ConcurrentQueue<Inbound> inbox = new();
+    private readonly Action drain;
     private IClientTransport? active;
     private IClientTransport? hooked;
     private Timer? pingTimer;
     private int generation;
+    private int drainPosted;
+    private bool dispatching;
 
     public NetClient(Action<Action> post, Log log)
     {
         this.post = post;
         this.log = log;
+        drain = Drain;
         Link = new NetLink(this);
     }
+
+    private enum InboundKind : byte { Connected, Frame, Disconnected, Ping }
+
+    /// <summary>What a transport thread hands to the main loop, tagged with the connection it belongs to.</summary>
+    private readonly record struct Inbound(InboundKind Kind, int Generation, ReadOnlyMemory<byte> Frame, string? Reason);
 
     public NetClient(Runtime runtime) : this(runtime.Post, runtime.Log)
     {
@@ -117,12 +128,18 @@ public sealed class NetClient : IObjectDirectory
         active!.Send(writer.Span);
     }
 
-    /// <summary>Handles one frame from the server; a malformed frame is logged and ends the connection.</summary>
+    /// <summary>Handles one frame from the server; a malformed frame is logged and ends the connection,
+    /// and nothing queued behind it is applied.</summary>
     internal void Dispatch(ReadOnlyMemory<byte> bytes)
     {
+        // A handler that dispatches in turn gets a reader of its own.
+        var r = dispatching ? new NetReader(bytes) : reader;
+        bool outer = !dispatching;
+        dispatching = true;
         try
         {
-            var frame = Frames.Parse(bytes);
+            if (outer) r.Reset(bytes);
+            var frame = Frames.Parse(r);
             switch (frame.Kind)
             {
                 case FrameKind.Spawn: Spawn(frame); break;
@@ -138,15 +155,15 @@ public sealed class NetClient : IObjectDirectory
         catch (NetFormatException e)
         {
             log.Error($"Malformed message from the game server ({e.Message}); disconnecting");
-            Disconnect();
-        }
-        catch (TargetInvocationException e)
-        {
-            log.Error($"A message handler failed: {e.InnerException}");
+            Abandon(TransportReasons.Malformed(e.Message));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             log.Error($"A message handler failed: {e}");
+        }
+        finally
+        {
+            if (outer) dispatching = false;
         }
     }
 
@@ -165,18 +182,58 @@ public sealed class NetClient : IObjectDirectory
         transport.Disconnected += QueueDisconnected;
     }
 
-    private void QueueConnected() => Queue(OnConnected);
+    private void QueueConnected() => Queue(InboundKind.Connected);
 
-    private void QueueReceived(ReadOnlyMemory<byte> frame) => Queue(() => Dispatch(frame));
+    private void QueueReceived(ReadOnlyMemory<byte> frame) => Queue(InboundKind.Frame, frame);
 
-    private void QueueDisconnected(string reason) => Queue(() => OnDisconnected(reason));
+    private void QueueDisconnected(string reason) => Queue(InboundKind.Disconnected, reason: reason);
 
-    /// <summary>Queues to the main loop; dropped when a later connection has begun meanwhile, or when
-    /// the connection has ended (a transport thread may still be handing over what it read before).</summary>
-    private void Queue(Action action)
+    /// <summary>Hands transport work to the main loop through one queue and one cached drain, so a frame
+    /// costs no allocation on the way.</summary>
+    private void Queue(InboundKind kind, ReadOnlyMemory<byte> frame = default, string? reason = null)
     {
-        int current = Volatile.Read(ref generation);
-        post(() => { if (current == generation && active is not null) action(); });
+        inbox.Enqueue(new Inbound(kind, Volatile.Read(ref generation), frame, reason));
+        if (Interlocked.Exchange(ref drainPosted, 1) == 0) post(drain);
+    }
+
+    /// <summary>Runs what was queued when the drain began; later work waits for the next frame. Work is
+    /// dropped when a later connection has begun meanwhile, or when its connection has ended (a transport
+    /// thread may still be handing over what it read before, and a malformed frame ends it at once).</summary>
+    private void Drain()
+    {
+        Volatile.Write(ref drainPosted, 0);
+        for (int n = inbox.Count; n > 0 && inbox.TryDequeue(out var item); n--)
+        {
+            if (item.Generation != generation || active is null) continue;
+            try
+            {
+                Handle(item);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                log.Error($"A network callback failed: {e}");
+            }
+        }
+        if (!inbox.IsEmpty && Interlocked.Exchange(ref drainPosted, 1) == 0) post(drain);
+    }
+
+    private void Handle(in Inbound item)
+    {
+        switch (item.Kind)
+        {
+            case InboundKind.Connected: OnConnected(); break;
+            case InboundKind.Frame: Dispatch(item.Frame); break;
+            case InboundKind.Disconnected: OnDisconnected(item.Reason!); break;
+            case InboundKind.Ping: SendPing(); break;
+        }
+    }
+
+    /// <summary>Ends the connection from the main loop: what is still queued from it is dropped.</summary>
+    private void Abandon(string reason)
+    {
+        if (active is not { } transport) return;
+        transport.Disconnect();
+        OnDisconnected(reason);
     }
 
     private void OnConnected()
@@ -184,7 +241,7 @@ public sealed class NetClient : IObjectDirectory
         IsConnected = true;
         log.Info($"Connected to {Address}:{Port}");
         // The tick only queues: a late tick of an ended connection must not reach the next one.
-        pingTimer = new Timer(_ => Queue(SendPing), null, TimeSpan.Zero, PingInterval);
+        pingTimer = new Timer(_ => Queue(InboundKind.Ping), null, TimeSpan.Zero, PingInterval);
         Connected?.Invoke();
     }
 
@@ -230,23 +287,44 @@ public sealed class NetClient : IObjectDirectory
             return;
         }
         var sceneObject = create();
-        var components = sceneObject.GetComponents<NetComponent>();
-        if (components.Count != states.Length)
-        {
-            log.Error($"Spawn of {frame.Prefab} ignored: {states.Length} component states for {components.Count} networked components");
-            SceneObject.Destroy(sceneObject);
-            return;
-        }
-        var netObject = new NetObject(frame.NetId, frame.Prefab!, sceneObject, frame.Flags & ~ObjectFlags.LocalPlayer, components);
+        var byState = Match(frame.Prefab!, sceneObject.GetComponents<NetComponent>(), states);
+        var attached = byState.OfType<NetComponent>().ToList();
+        var netObject = new NetObject(frame.NetId, frame.Prefab!, sceneObject, frame.Flags & ~ObjectFlags.LocalPlayer, attached, byState);
         objects[frame.NetId] = netObject;
         idsByObject[sceneObject] = frame.NetId;
-        for (int i = 0; i < components.Count; i++)
+        // Hooks that run while the state is stored already see the local player as local.
+        bool local = (frame.Flags & ObjectFlags.LocalPlayer) != 0;
+        if (local) MarkLocalPlayer(netObject);
+        for (int i = 0; i < byState.Length; i++)
         {
-            components[i].Attach(this, netObject, i, Messages.Schema(components[i].GetType()));
-            components[i].ApplySync(new NetReader(states[i]), full: true, this);
+            if (byState[i] is not { } component) continue;
+            component.Attach(this, netObject, i, Messages.Schema(component.GetType()));
+            component.ApplySync(new NetReader(states[i].State), full: true, this);
         }
-        foreach (var c in components) c.OnClientStart();
-        if ((frame.Flags & ObjectFlags.LocalPlayer) != 0) BecomeLocalPlayer(netObject);
+        foreach (var c in attached) c.OnClientStart();
+        if (local) StartLocalPlayer(netObject);
+    }
+
+    /// <summary>The client's component for each state of a spawn, by class name and, for a class that
+    /// occurs more than once, in order; a state of a component the prefab lacks is logged and skipped.</summary>
+    private NetComponent?[] Match(string prefab, IReadOnlyList<NetComponent> components, SpawnState[] states)
+    {
+        var free = components.ToList();
+        var byState = new NetComponent?[states.Length];
+        for (int i = 0; i < states.Length; i++)
+        {
+            int at = free.FindIndex(c => c.GetType().Name == states[i].Component);
+            if (at < 0)
+            {
+                log.Warning($"Spawn of {prefab}: state of {states[i].Component} skipped, the prefab has no such networked component");
+                continue;
+            }
+            byState[i] = free[at];
+            free.RemoveAt(at);
+        }
+        foreach (var c in free)
+            log.Warning($"Spawn of {prefab}: {c.GetType().Name} has no state from the server and stays offline");
+        return byState;
     }
 
     private void ChangeOwner(Frame frame)
@@ -260,9 +338,19 @@ public sealed class NetClient : IObjectDirectory
 
     private void BecomeLocalPlayer(NetObject o)
     {
+        MarkLocalPlayer(o);
+        StartLocalPlayer(o);
+    }
+
+    private void MarkLocalPlayer(NetObject o)
+    {
         if (LocalPlayer is { } previous && previous != o) StopBeingLocalPlayer(previous);
         o.Flags |= ObjectFlags.LocalPlayer;
         LocalPlayer = o;
+    }
+
+    private void StartLocalPlayer(NetObject o)
+    {
         foreach (var c in o.Components) c.OnLocalPlayerStart();
         LocalPlayerStarted?.Invoke(o);
     }
@@ -297,8 +385,7 @@ public sealed class NetClient : IObjectDirectory
             log.Warning($"Call 0x{frame.MessageId:x4} ignored: {component.GetType().Name} declares no such call");
             return;
         }
-        var args = message.ReadArguments(frame.Body, this, Link);
-        message.Method.Invoke(component, args);
+        message.Invoke(component, frame.Body, this, Link);
     }
 
     private void Move(Frame frame)
@@ -316,8 +403,8 @@ public sealed class NetClient : IObjectDirectory
     private NetComponent? Component(Frame frame, string what)
     {
         if (Require(frame, what) is not { } o) return null;
-        if (frame.Component < o.Components.Count) return o.Components[frame.Component];
-        log.Warning($"{what} for component {frame.Component} of {o.Prefab} ignored: it has {o.Components.Count}");
+        if (frame.Component < o.ByState.Count && o.ByState[frame.Component] is { } component) return component;
+        log.Warning($"{what} for component {frame.Component} of {o.Prefab} ignored: it has no such networked component");
         return null;
     }
 

@@ -80,13 +80,17 @@ public abstract class NetComponent : Component
     /// <exception cref="NetFormatException">The payload does not fit this component.</exception>
     internal void ApplySync(NetReader r, bool full, IObjectDirectory objects)
     {
-        var fields = schema!.Fields;
+        var fields = schema!.FieldArray;
         ulong mask = full ? ulong.MaxValue : r.ReadULong();
-        if (!full && fields.Count < 64 && mask >> fields.Count != 0)
+        if (!full && fields.Length < 64 && mask >> fields.Length != 0)
             throw new NetFormatException($"{GetType().Name}: dirty mask 0x{mask:x} names fields it does not have");
-        var changed = fields.Where(f => (mask & f.Bit) != 0).ToList();
-        var values = changed.Select(f => f.WireType.Read(r, objects)).ToList();
-        for (int i = 0; i < changed.Count; i++) changed[i].ApplyServerValue(this, values[i], onlyWhenChanged: full);
+        // Every value is checked before the first is stored, so fields that do not fit change nothing.
+        int start = r.Position;
+        foreach (var f in fields)
+            if ((mask & f.Bit) != 0) f.WireType.Skip(r);
+        r.Rewind(start);
+        foreach (var f in fields)
+            if ((mask & f.Bit) != 0) f.ApplyServerValue(this, r, objects, onlyWhenChanged: full);
         ReadLists(r, full);
         if (r.Remaining != 0) throw new NetFormatException($"{GetType().Name}: {r.Remaining} bytes after the sync payload");
     }
@@ -95,7 +99,7 @@ public abstract class NetComponent : Component
     {
         if (full)
         {
-            foreach (var list in syncedLists) list.ReadFull(r);
+            for (int i = 0; i < syncedLists.Count; i++) syncedLists[i].ReadFull(r);
             return;
         }
         ulong mask = r.ReadULong();

@@ -5,8 +5,10 @@ namespace Net;
 /// <summary>A scene object that the server spawned, with its networked components.</summary>
 public sealed class NetObject
 {
-    internal NetObject(uint netId, string prefab, SceneObject sceneObject, ObjectFlags flags, IReadOnlyList<NetComponent> components)
+    internal NetObject(uint netId, string prefab, SceneObject sceneObject, ObjectFlags flags,
+        IReadOnlyList<NetComponent> components, IReadOnlyList<NetComponent?> byState)
     {
+        ByState = byState;
         NetId = netId;
         Prefab = prefab;
         SceneObject = sceneObject;
@@ -20,7 +22,12 @@ public sealed class NetObject
 
     public SceneObject SceneObject { get; }
 
+    /// <summary>The networked components that received a state from the server, in component order.</summary>
     public IReadOnlyList<NetComponent> Components { get; }
+
+    /// <summary>The component of each state of the spawn, by the index that calls and syncs name; null
+    /// where the client has no such component.</summary>
+    internal IReadOnlyList<NetComponent?> ByState { get; }
 
     public ObjectFlags Flags { get; internal set; }
 

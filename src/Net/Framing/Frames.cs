@@ -8,7 +8,8 @@ namespace Net;
 // are written as NetWriter writes them (int32 count, -1 = null, then the bytes).
 //
 //   byte kind, then by kind:
-//   Spawn   (1) server->client  uint netId, string prefab, byte flags, int32 n, n x byte[] component state
+//   Spawn   (1) server->client  uint netId, string prefab, byte flags, int32 n,
+//                               n x (string component class, byte[] component state)
 //   Destroy (2) server->client  uint netId
 //   Owner   (3) server->client  uint netId, byte flags
 //   Command (4) client->server  uint netId, byte component, ushort messageId, arguments to the end
@@ -19,7 +20,9 @@ namespace Net;
 //   Move    (9) both ways       uint netId, float x, float y (transform synchronisation, see MoveFrames)
 //
 //   flags: bit 0 = owned by this client, bit 1 = this client's local player.
-//   component: index of the networked component among the object's networked components.
+//   component: index of the component's state in the object's spawn, in the server's order.
+//   A spawn names each state's component class (its plain type name), so a client that lacks one
+//   of the server's components skips that state by its length and keeps the others.
 //   Component state and the sync payload: see NetComponent (fields, then synchronised lists).
 //
 // Over TCP each frame is preceded by a uint32 byte length; a length of 0 or above the maximum
@@ -46,6 +49,9 @@ public enum ObjectFlags : byte
     LocalPlayer = 2,
 }
 
+/// <summary>One component's state in a spawn: the component's class name and its full sync payload.</summary>
+public readonly record struct SpawnState(string Component, ReadOnlyMemory<byte> State);
+
 /// <summary>One decoded frame head; <see cref="Body"/> is positioned after the head.</summary>
 public readonly record struct Frame(
     FrameKind Kind,
@@ -65,13 +71,17 @@ public static class Frames
     /// <summary>Default largest frame accepted from a peer.</summary>
     public const int DefaultMaxMessageSize = 1 << 20;
 
-    public static void WriteSpawn(NetWriter w, uint netId, string prefab, ObjectFlags flags, IReadOnlyList<byte[]> states)
+    public static void WriteSpawn(NetWriter w, uint netId, string prefab, ObjectFlags flags, IReadOnlyList<SpawnState> states)
     {
         Head(w, FrameKind.Spawn, netId);
         w.WriteString(prefab);
         w.WriteByte((byte)flags);
         w.WriteInt(states.Count);
-        foreach (var state in states) w.WriteBytes(state);
+        foreach (var state in states)
+        {
+            w.WriteString(state.Component);
+            w.WriteBytes(state.State.ToArray());
+        }
     }
 
     public static void WriteDestroy(NetWriter w, uint netId) => Head(w, FrameKind.Destroy, netId);
@@ -109,21 +119,28 @@ public static class Frames
     }
 
     /// <summary>Reads the component states that follow a spawn head.</summary>
-    public static byte[][] ReadStates(NetReader body)
+    public static SpawnState[] ReadStates(NetReader body)
     {
         int count = body.ReadInt();
-        if (count < 0 || (long)count * LengthPrefixSize > body.Remaining)
+        if (count < 0 || (long)count * 2 * LengthPrefixSize > body.Remaining)
             throw new NetFormatException($"spawn with {count} component states");
-        var states = new byte[count][];
+        var states = new SpawnState[count];
         for (int i = 0; i < count; i++)
-            states[i] = body.ReadBytes() ?? throw new NetFormatException("spawn with a null component state");
+        {
+            var component = body.ReadString() ?? throw new NetFormatException("spawn with a state of no component class");
+            var state = body.ReadBytes() ?? throw new NetFormatException($"spawn with a null state of {component}");
+            states[i] = new SpawnState(component, state);
+        }
         return states;
     }
 
     /// <exception cref="NetFormatException">The bytes are not a frame.</exception>
-    public static Frame Parse(ReadOnlyMemory<byte> bytes)
+    public static Frame Parse(ReadOnlyMemory<byte> bytes) => Parse(new NetReader(bytes));
+
+    /// <summary>Reads a frame head from <paramref name="r"/>, which becomes the frame's body.</summary>
+    /// <exception cref="NetFormatException">The bytes are not a frame.</exception>
+    public static Frame Parse(NetReader r)
     {
-        var r = new NetReader(bytes);
         var kind = (FrameKind)r.ReadByte();
         return kind switch
         {

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Net;
@@ -6,6 +7,7 @@ namespace Net;
 public sealed class MessageInfo
 {
     private readonly WireType[] argumentTypes;
+    private Action<object, NetReader, IObjectDirectory, NetLink>? invoker;
 
     public MessageInfo(MethodInfo method, MessageKind kind)
     {
@@ -46,18 +48,35 @@ public sealed class MessageInfo
         }
     }
 
-    /// <summary>Decodes the arguments in declaration order, the connection first when declared.</summary>
+    /// <summary>Decodes the arguments and calls the method on <paramref name="component"/>; value-type
+    /// arguments are neither boxed nor gathered in an array.</summary>
     /// <exception cref="NetFormatException">The bytes do not hold these arguments.</exception>
-    public object?[] ReadArguments(NetReader reader, IObjectDirectory objects, NetLink link)
+    internal void Invoke(object component, NetReader reader, IObjectDirectory objects, NetLink link) =>
+        (invoker ??= CompileInvoker())(component, reader, objects, link);
+
+    // (component, reader, objects, link) =>
+    //     { var a0 = read0(reader, objects); ...; EndOfArguments(reader); ((Declaring)component).Method([link,] a0, ...); }
+    private Action<object, NetReader, IObjectDirectory, NetLink> CompileInvoker()
     {
-        int offset = TakesConnection ? 1 : 0;
-        var values = new object?[offset + argumentTypes.Length];
-        if (TakesConnection) values[0] = link;
-        for (int i = 0; i < argumentTypes.Length; i++)
-            values[offset + i] = argumentTypes[i].Read(reader, objects);
+        var component = Expression.Parameter(typeof(object), "component");
+        var reader = Expression.Parameter(typeof(NetReader), "reader");
+        var objects = Expression.Parameter(typeof(IObjectDirectory), "objects");
+        var link = Expression.Parameter(typeof(NetLink), "link");
+        var locals = argumentTypes.Select((t, i) => Expression.Variable(t.Type, "a" + i)).ToArray();
+        var body = new List<Expression>();
+        for (int i = 0; i < locals.Length; i++)
+            body.Add(Expression.Assign(locals[i], Expression.Invoke(Expression.Constant(argumentTypes[i].TypedRead), reader, objects)));
+        body.Add(Expression.Call(Expression.Constant(this), ((Action<NetReader>)EndOfArguments).Method, reader));
+        IEnumerable<Expression> args = TakesConnection ? [link, .. locals] : locals;
+        body.Add(Expression.Call(Expression.Convert(component, Method.DeclaringType!), Method, args));
+        return Expression.Lambda<Action<object, NetReader, IObjectDirectory, NetLink>>(
+            Expression.Block(locals, body), component, reader, objects, link).Compile();
+    }
+
+    private void EndOfArguments(NetReader reader)
+    {
         if (reader.Remaining != 0)
             throw new NetFormatException($"{Name}: {reader.Remaining} bytes after the arguments");
-        return values;
     }
 
     public override string ToString() => $"{Signature} (0x{Id:x4})";

@@ -19,33 +19,36 @@ public static class WireTypes
 
     private static IEnumerable<WireType> Build()
     {
-        yield return Of("System.Boolean", r => r.ReadBool(), (w, v) => w.WriteBool(v));
-        yield return Of("System.Byte", r => r.ReadByte(), (w, v) => w.WriteByte(v));
-        yield return Of("System.Int32", r => r.ReadInt(), (w, v) => w.WriteInt(v));
-        yield return Of("System.UInt32", r => r.ReadUInt(), (w, v) => w.WriteUInt(v));
-        yield return Of("System.Int64", r => r.ReadLong(), (w, v) => w.WriteLong(v));
-        yield return Of("System.Single", r => r.ReadFloat(), (w, v) => w.WriteFloat(v));
-        yield return Of("System.Double", r => r.ReadDouble(), (w, v) => w.WriteDouble(v));
-        yield return Of("System.String", r => r.ReadString(), (w, v) => w.WriteString(v));
-        yield return Of("System.Byte[]", r => r.ReadBytes(), (w, v) => w.WriteBytes(v));
-        yield return Of("System.Int32[]", r => r.ReadInts(), (w, v) => w.WriteInts(v));
-        yield return Of("System.Single[]", r => r.ReadFloats(), (w, v) => w.WriteFloats(v));
-        yield return Of("System.Boolean[]", r => r.ReadBools(), (w, v) => w.WriteBools(v));
-        yield return Of("System.String[]", r => r.ReadStrings(), (w, v) => w.WriteStrings(v));
-        yield return Of("UnityEngine.Vector2", r => r.ReadVector2(), (w, v) => w.WriteVector2(v));
-        yield return Of("UnityEngine.Vector3", r => r.ReadVector3(), (w, v) => w.WriteVector3(v));
+        yield return Of("System.Boolean", r => r.ReadBool(), (w, v) => w.WriteBool(v), r => r.Skip(1));
+        yield return Of("System.Byte", r => r.ReadByte(), (w, v) => w.WriteByte(v), r => r.Skip(1));
+        yield return Of("System.Int32", r => r.ReadInt(), (w, v) => w.WriteInt(v), r => r.Skip(4));
+        yield return Of("System.UInt32", r => r.ReadUInt(), (w, v) => w.WriteUInt(v), r => r.Skip(4));
+        yield return Of("System.Int64", r => r.ReadLong(), (w, v) => w.WriteLong(v), r => r.Skip(8));
+        yield return Of("System.Single", r => r.ReadFloat(), (w, v) => w.WriteFloat(v), r => r.Skip(4));
+        yield return Of("System.Double", r => r.ReadDouble(), (w, v) => w.WriteDouble(v), r => r.Skip(8));
+        yield return Of("System.String", r => r.ReadString(), (w, v) => w.WriteString(v), r => r.SkipCounted(1));
+        yield return Of("System.Byte[]", r => r.ReadBytes(), (w, v) => w.WriteBytes(v), r => r.SkipCounted(1));
+        yield return Of("System.Int32[]", r => r.ReadInts(), (w, v) => w.WriteInts(v), r => r.SkipCounted(4));
+        yield return Of("System.Single[]", r => r.ReadFloats(), (w, v) => w.WriteFloats(v), r => r.SkipCounted(4));
+        yield return Of("System.Boolean[]", r => r.ReadBools(), (w, v) => w.WriteBools(v), r => r.SkipCounted(1));
+        yield return Of("System.String[]", r => r.ReadStrings(), (w, v) => w.WriteStrings(v), r => r.SkipStrings());
+        yield return Of("UnityEngine.Vector2", r => r.ReadVector2(), (w, v) => w.WriteVector2(v), r => r.Skip(8));
+        yield return Of("UnityEngine.Vector3", r => r.ReadVector3(), (w, v) => w.WriteVector3(v), r => r.Skip(12));
         yield return Of("UnityEngine.Color", r => new FloatColor(r.ReadFloat(), r.ReadFloat(), r.ReadFloat(), r.ReadFloat()), (w, v) =>
         {
             w.WriteFloat(v.R);
             w.WriteFloat(v.G);
             w.WriteFloat(v.B);
             w.WriteFloat(v.A);
-        });
+        }, r => r.Skip(16));
+        Func<NetReader, IObjectDirectory, SceneObject?> readObject = (r, objects) => objects.Find(r.ReadObjectId()) as SceneObject;
         yield return new WireType(typeof(SceneObject), "UnityEngine.GameObject",
-            (r, objects) => objects.Find(r.ReadObjectId()) as SceneObject,
-            (w, v, objects) => w.WriteObjectId(objects.IdOf(v)));
+            readObject, (w, v, objects) => w.WriteObjectId(objects.IdOf(v)), readObject, r => r.Skip(4));
     }
 
-    private static WireType Of<T>(string name, Func<NetReader, T> read, Action<NetWriter, T> write) =>
-        new(typeof(T), name, (r, _) => read(r), (w, v, _) => write(w, (T)v!));
+    private static WireType Of<T>(string name, Func<NetReader, T> read, Action<NetWriter, T> write, Action<NetReader> skip)
+    {
+        Func<NetReader, IObjectDirectory, T> typed = (r, _) => read(r);
+        return new(typeof(T), name, (r, _) => read(r), (w, v, _) => write(w, (T)v!), typed, skip);
+    }
 }

@@ -22,10 +22,10 @@ public sealed class ComponentSchema
         foreach (var m in Messages)
             if (!byName.TryAdd(m.Name, m))
                 throw new InvalidOperationException($"{type.Name}: two messages named {m.Name}");
-        Fields = chain.SelectMany(t => t.GetFields(Declared).OrderBy(f => f.MetadataToken))
+        FieldArray = chain.SelectMany(t => t.GetFields(Declared).OrderBy(f => f.MetadataToken))
             .Where(f => f.IsDefined(typeof(SyncedAttribute)))
-            .Select((f, i) => new SyncField(f, i)).ToList();
-        if (Fields.Count > 64)
+            .Select((f, i) => new SyncField(f, i)).ToArray();
+        if (FieldArray.Length > 64)
             throw new InvalidOperationException($"{type.Name}: more than 64 synchronised fields");
     }
 
@@ -33,7 +33,10 @@ public sealed class ComponentSchema
 
     public IReadOnlyList<MessageInfo> Messages { get; }
 
-    public IReadOnlyList<SyncField> Fields { get; }
+    public IReadOnlyList<SyncField> Fields => FieldArray;
+
+    /// <summary>The fields as an array, walked on every update without an enumerator.</summary>
+    internal SyncField[] FieldArray { get; }
 
     public MessageInfo? Message(string name) => byName.GetValueOrDefault(name);
 

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Net;
@@ -5,6 +6,8 @@ namespace Net;
 /// <summary>A synchronised field of a networked component.</summary>
 public sealed class SyncField
 {
+    private Action<NetComponent, NetReader, IObjectDirectory, bool>? apply;
+
     internal SyncField(FieldInfo field, int position)
     {
         Field = field;
@@ -26,13 +29,40 @@ public sealed class SyncField
 
     public MethodInfo? Hook { get; }
 
-    /// <summary>Stores a server value, then runs the hook with old and new.</summary>
-    internal void ApplyServerValue(object component, object? value, bool onlyWhenChanged)
+    /// <summary>Reads a server value, stores it, then runs the hook with old and new; nothing is boxed.
+    /// The code for it is compiled at the field's first update.</summary>
+    internal void ApplyServerValue(NetComponent component, NetReader reader, IObjectDirectory objects, bool onlyWhenChanged) =>
+        (apply ??= CompileApply(Field, WireType, Hook))(component, reader, objects, onlyWhenChanged);
+
+    // (component, reader, objects, onlyWhenChanged) =>
+    //     { var c = (Declaring)component; var old = c.field; var now = read(reader, objects); c.field = now;
+    //       if (!onlyWhenChanged || !EqualityComparer<T>.Default.Equals(old, now)) c.Hook(old, now); }
+    private static Action<NetComponent, NetReader, IObjectDirectory, bool> CompileApply(FieldInfo field, WireType wire, MethodInfo? hook)
     {
-        var old = Field.GetValue(component);
-        Field.SetValue(component, value);
-        if (Hook is not null && !(onlyWhenChanged && Equals(old, value)))
-            Hook.Invoke(component, [old, value]);
+        var component = Expression.Parameter(typeof(NetComponent), "component");
+        var reader = Expression.Parameter(typeof(NetReader), "reader");
+        var objects = Expression.Parameter(typeof(IObjectDirectory), "objects");
+        var onlyWhenChanged = Expression.Parameter(typeof(bool), "onlyWhenChanged");
+        var target = Expression.Variable(field.DeclaringType!, "target");
+        var old = Expression.Variable(field.FieldType, "old");
+        var now = Expression.Variable(field.FieldType, "now");
+        var body = new List<Expression>
+        {
+            Expression.Assign(target, Expression.Convert(component, field.DeclaringType!)),
+            Expression.Assign(old, Expression.Field(target, field)),
+            Expression.Assign(now, Expression.Invoke(Expression.Constant(wire.TypedRead), reader, objects)),
+            Expression.Assign(Expression.Field(target, field), now),
+        };
+        if (hook is not null)
+        {
+            var comparer = typeof(EqualityComparer<>).MakeGenericType(field.FieldType);
+            var same = Expression.Call(Expression.Property(null, comparer, nameof(EqualityComparer<object>.Default)),
+                comparer.GetMethod(nameof(EqualityComparer<object>.Equals), [field.FieldType, field.FieldType])!, old, now);
+            body.Add(Expression.IfThen(Expression.OrElse(Expression.Not(onlyWhenChanged), Expression.Not(same)),
+                Expression.Call(target, hook, old, now)));
+        }
+        return Expression.Lambda<Action<NetComponent, NetReader, IObjectDirectory, bool>>(
+            Expression.Block([target, old, now], body), component, reader, objects, onlyWhenChanged).Compile();
     }
 
     private static MethodInfo? FindHook(FieldInfo field)

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 
 namespace Net;
@@ -12,6 +14,12 @@ public sealed class UdpClientTransport : ClientTransport
     private NetManager? manager;
     private NetPeer? peer;
 
+    /// <summary>Turns a host name into addresses; it runs off the caller's thread.</summary>
+    public Func<string, CancellationToken, Task<IPAddress[]>> Resolve { get; set; } = Dns.GetHostAddressesAsync;
+
+    /// <summary>How long a host name may take to resolve before the connect fails.</summary>
+    public TimeSpan ResolveTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
     public override void Connect(string address, int port)
     {
         Disconnect();
@@ -25,9 +33,8 @@ public sealed class UdpClientTransport : ClientTransport
         {
             manager = created;
             created.Start();
-            peer = created.Connect(address, port, ConnectionKey);
         }
-        if (peer is null) Close(created, TransportReasons.ConnectFailed);
+        _ = ConnectWhenResolvedAsync(created, address, port);
     }
 
     public override void Send(ReadOnlySpan<byte> frame)
@@ -42,6 +49,34 @@ public sealed class UdpClientTransport : ClientTransport
         lock (gate) current = manager;
         Close(current, TransportReasons.ByClient);
     }
+
+    // The main loop never waits for a resolver: the name is resolved on the pool and the connect follows.
+    private async Task ConnectWhenResolvedAsync(NetManager which, string address, int port)
+    {
+        IPEndPoint target;
+        try
+        {
+            var ip = IPAddress.TryParse(address, out var literal) ? literal
+                : Prefer(await Task.Run(() => Resolve(address, CancellationToken.None)).WaitAsync(ResolveTimeout));
+            target = new IPEndPoint(ip ?? throw new ArgumentException("no address"), port);
+        }
+        catch (Exception e) when (e is SocketException or ArgumentException or TimeoutException)
+        {
+            Close(which, $"{TransportReasons.ConnectFailed}: unknown host ({e.Message})");
+            return;
+        }
+        bool started;
+        lock (gate)
+        {
+            if (which != manager) return;
+            peer = which.Connect(target, ConnectionKey);
+            started = peer is not null;
+        }
+        if (!started) Close(which, TransportReasons.ConnectFailed);
+    }
+
+    private static IPAddress? Prefer(IPAddress[] addresses) =>
+        addresses.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) ?? addresses.FirstOrDefault();
 
     private void OnReceive(NetManager from, byte[] frame)
     {

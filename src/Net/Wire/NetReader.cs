@@ -8,7 +8,7 @@ namespace Net;
 /// before anything is allocated, so a lying peer cannot make it allocate more than it sent.</summary>
 public sealed class NetReader
 {
-    private readonly ReadOnlyMemory<byte> data;
+    private ReadOnlyMemory<byte> data;
     private int position;
 
     public NetReader(ReadOnlyMemory<byte> data) => this.data = data;
@@ -68,6 +68,30 @@ public sealed class NetReader
     public Vector3 ReadVector3() => new(ReadFloat(), ReadFloat(), ReadFloat());
 
     public uint ReadObjectId() => ReadUInt();
+
+    /// <summary>Starts over on other bytes, so one reader serves every frame of the main loop.</summary>
+    internal void Reset(ReadOnlyMemory<byte> bytes)
+    {
+        data = bytes;
+        position = 0;
+    }
+
+    internal void Rewind(int to) => position = to;
+
+    internal void Skip(int count) => Take(count);
+
+    /// <summary>Skips what <see cref="NetWriter"/> writes as a count (-1 = null) and that many elements.</summary>
+    internal void SkipCounted(int elementSize)
+    {
+        int count = ReadCount(elementSize);
+        if (count > 0) Take(count * elementSize);
+    }
+
+    internal void SkipStrings()
+    {
+        int count = ReadCount(4);
+        for (int i = 0; i < count; i++) SkipCounted(1);
+    }
 
     private T[]? ReadArray<T>(int minElementSize, Func<T> read)
     {

@@ -71,6 +71,19 @@ public sealed class PlayerCoreTests
         Assert.NotNull(local.Find("Joystick"));
     }
 
+    [Fact]
+    public void The_status_bars_show_the_local_player_spawn_values_at_once()
+    {
+        using var world = new PlayerWorld();
+
+        world.Spawn(local: true, stats: ComponentState.Of<PlayerStats>()
+            .Set(nameof(PlayerStats.CurrentHP), 150f).Set(nameof(PlayerStats.MaxHealth), 200f)
+            .Set(nameof(PlayerStats.CurrentMP), 40f).Set(nameof(PlayerStats.MaxMana), 80f));
+
+        var bars = world.Helper.UIbars!;
+        Assert.Equal(("150/200", "40/80"), (bars.hpText!.Text, bars.mpText!.Text));
+    }
+
     [Theory]
     [InlineData(null, true, false)]
     [InlineData(0, true, true)]

@@ -32,12 +32,12 @@ public sealed class PlayerWorld : IDisposable
     public NetClient Client => Worlds.Network.Client;
 
     /// <summary>Spawns a player object and steps until it has started on the client.</summary>
-    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null)
+    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null, ComponentState? stats = null)
     {
         var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
         var id = Peer.Spawn(PlayerPrefab.Name, flags,
             ComponentState.Of<PlayerGeneral>().IntList(),
-            playerClass is null ? ComponentState.Of<PlayerStats>() : ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), playerClass),
+            stats ?? (playerClass is null ? ComponentState.Of<PlayerStats>() : ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), playerClass)),
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
             ComponentState.Of<PlayerGuild>(),

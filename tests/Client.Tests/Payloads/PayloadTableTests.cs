@@ -203,12 +203,17 @@ public class PayloadTableTests
             read.Select(m => (m.matID, m.material_name, m.amount_held)));
     }
 
-    public static TheoryData<string, int> Maps() => new() { { "pairs", 2 }, { "empty", 0 }, { "cleared", 0 } };
+    public static TheoryData<string, int> Maps() => new() { { "pairs", 2 }, { "empty", 0 }, { "cleared", 0 }, { "own comparer", 1 } };
 
     [Theory, MemberData(nameof(Maps))]
     public void Enchant_maps_hold_exactly_their_pairs(string kind, int count)
     {
-        var map = kind == "pairs" ? new Dictionary<int, int> { [-4] = 2, [31] = 4 } : new Dictionary<int, int>();
+        var map = kind switch
+        {
+            "pairs" => new Dictionary<int, int> { [-4] = 2, [31] = 4 },
+            "own comparer" => new Dictionary<int, int>(new OwnComparer()) { [12] = 3 },
+            _ => new Dictionary<int, int>(),
+        };
         if (kind == "cleared")
         {
             map[5] = 1;

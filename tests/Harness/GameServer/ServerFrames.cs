@@ -7,7 +7,7 @@ namespace Harness.GameServer;
 public static class ServerFrames
 {
     public static byte[] Spawn(uint netId, string prefab, ObjectFlags flags, params ComponentState[] components) =>
-        Build(w => Frames.WriteSpawn(w, netId, prefab, flags, components.Select(c => c.Full()).ToList()));
+        Build(w => Frames.WriteSpawn(w, netId, prefab, flags, components.Select(c => new SpawnState(c.ComponentType.Name, c.Full())).ToList()));
 
     public static byte[] Destroy(uint netId) => Build(w => Frames.WriteDestroy(w, netId));
 

@@ -19,6 +19,7 @@ public sealed class TestPlayer : NetComponent
     public readonly SyncedIntList pets = new();
     public readonly SyncedIntList buffs = new();
     public readonly List<string> events = [];
+    public bool? localInHpHook;
 
     public TestPlayer()
     {
@@ -51,7 +52,11 @@ public sealed class TestPlayer : NetComponent
     [AllClientsCall]
     public void RpcAll(Vector3 pos, int[]? ids) => events.Add($"rpc {pos} {(ids is null ? "null" : string.Join(",", ids))}");
 
-    private void OnHp(float old, float now) => events.Add($"hp {old}->{now}");
+    private void OnHp(float old, float now)
+    {
+        localInHpHook = IsLocalPlayer;
+        events.Add($"hp {old}->{now}");
+    }
 
     private void OnCanMove(bool old, bool now) => events.Add($"canMove {old}->{now}");
 }

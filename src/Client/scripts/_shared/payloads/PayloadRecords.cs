@@ -18,7 +18,7 @@ public static class PayloadRecords
             if (cells[i] is { } cell)
                 records.Add(cell.As(build));
             else
-                list.Graph.Log.Warning($"Payload {list.ClassName}: null cell {i} skipped");
+                list.Log.Warning($"Payload {list.ClassName}: null cell {i} skipped");
         }
         return records;
     }
@@ -68,7 +68,7 @@ public static class PayloadRecords
     {
         if (o.GetObject(member, Int32List) is { } list)
             return list.As(Int32Items);
-        o.Graph.Log.Warning($"Payload {o.ClassName}.{member}: null list read as empty");
+        o.Log.Warning($"Payload {o.ClassName}.{member}: null list read as empty");
         return [];
     }
 }

@@ -27,9 +27,6 @@ public static class PayloadClassNames
         PayloadNames.KeyValuePair(PayloadNames.Int32, PayloadNames.Int32),
     ];
 
-    /// <summary>Whether a payload may carry the class; the map's comparer is accepted in whatever form it comes.</summary>
-    public static bool IsKnown(string className) =>
-        Known.Contains(className)
-        || (className.StartsWith("System.Collections.Generic.", StringComparison.Ordinal)
-            && className.Contains("EqualityComparer`1[[System.Int32]]", StringComparison.Ordinal));
+    /// <summary>Whether a payload may carry the class (the reader lets a map's comparer be of any class).</summary>
+    public static bool IsKnown(string className) => Known.Contains(className);
 }
