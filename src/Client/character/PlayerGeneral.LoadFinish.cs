@@ -16,6 +16,7 @@ public sealed partial class PlayerGeneral
         {
             chat.server_chan = server;
             chat.nickName = PlayerAccountInfo?.PlayerNickname ?? "";
+            Connectchat();
         }
         if (Runtime.MainCamera is not { } camera) return;
         camera.SceneObject.SetParent(null);

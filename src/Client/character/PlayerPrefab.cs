@@ -25,6 +25,7 @@ public static class PlayerPrefab
         general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
         PlayerStats.AddHealthBar(player);
+        general.chat_bubble = Scenes.ChatBubble.Build(scene, player);
         player.SetActive(true);
         return player;
     }

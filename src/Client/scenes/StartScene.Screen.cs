@@ -14,6 +14,7 @@ public static partial class StartScene
         LoadingOverlay.Build(ui);
         StartPanel.Build(ui);
         JoinPanels.Build(ui, helper);
+        ChatWindow.Build(ui, helper);
         StatusBars.Build(ui);
         LoginPanel.Build(ui, helper);
         RegistrationPanel.Build(ui);
