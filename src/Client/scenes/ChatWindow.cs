@@ -10,8 +10,9 @@ namespace Client.Scenes;
 /// </summary>
 public static class ChatWindow
 {
-    public const float Width = 640;
-    public const float Height = 420;
+    public const float Width = 680;
+    public const float Height = 450;
+    const float TabWidth = 100;
 
     static readonly Color[] TabColours =
     [
@@ -30,7 +31,7 @@ public static class ChatWindow
 
         var game = new UiNode(ui.Object.Scene.Require("UI_userUI"));
         FrontChat(game);
-        var section = game.Framed("Chat_ChatSection", 10, 240, Width, Height).Group(0, blocksPointer: false, interactable: false);
+        var section = game.Framed("Chat_ChatSection", 10, 210, Width, Height).Group(0, blocksPointer: false, interactable: false);
         var menu = section.Object.AddComponent<showchat>();
         Caption(game.Fill("show_chat", 10, 668, 96, 42, UiBuilder.Gold).Add<Button>(b => b.Click.AddSceneAction(() =>
         {
@@ -51,14 +52,15 @@ public static class ChatWindow
 
     static void Section(UiNode section, showchat menu, ObjectHelper helper)
     {
-        section.At("Chat_Tabs", 8, 8, Width - 56, 34).Stack(LayoutAxis.Horizontal, 4).Add<ToggleGroup>();
+        // Two rows of six: the window holds its fixed tabs, the guild and party and up to twelve in all, plus whispers.
+        section.At("Chat_Tabs", 8, 8, Width - 56, 64).Grid(new Vector2(TabWidth, 30), new Vector2(4, 4), columns: 6).Add<ToggleGroup>();
         Caption(section.Fill("Chat_Close", Width - 44, 8, 36, 34, new Color(150, 60, 50)).Add<Button>(b => b.Click.AddSceneAction(() =>
         {
             menu.closeChatMenu();
             helper._s_chat(false);
         })), "X", 20, Color.White);
-        section.At("Chat_PopChannBag", 8, 46, Width - 16, 26).Stack(LayoutAxis.Horizontal, 6);
-        var scroll = section.ScrollView("Chat_Scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(Width - 16, Height - 134), new Vector2(8, 76), Vector2.Zero), out var content);
+        section.At("Chat_PopChannBag", 8, 76, Width - 16, 26).Stack(LayoutAxis.Horizontal, 6);
+        var scroll = section.ScrollView("Chat_Scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(Width - 16, Height - 162), new Vector2(8, 106), Vector2.Zero), out var content);
         content.Object.Name = "Chat_Texts";
         scroll.Get<Image>().Colour = new Color(12, 14, 20, 230);
         section.TextField("Chat_Input", new Vector2(Width - 16, 42), "Type here, Enter sends")
@@ -68,12 +70,12 @@ public static class ChatWindow
     static void Templates(UiNode section)
     {
         var templates = section.Child("Chat_Templates").Active(false);
-        var tab = templates.Fill("Chat_TabTemplate", 0, 0, 108, 34, UiBuilder.Control);
-        tab.Fill("Notification", 0, 0, 108, 4, new Color(0, 0, 0, 0));
-        var body = tab.At("Content", 0, 0, 108, 34);
-        body.Words("ChannelName", 6, 0, 80, 34, 17, UiBuilder.Ink, vertical: VerticalAlign.Middle);
-        Caption(body.Fill("CloseTab", 86, 7, 20, 20, new Color(120, 50, 44)).Add<Button>(), "x", 14, Color.White);
-        var selected = tab.Fill("Selected", 0, 30, 108, 4, UiBuilder.Gold);
+        var tab = templates.Fill("Chat_TabTemplate", 0, 0, TabWidth, 30, UiBuilder.Control);
+        tab.Fill("Notification", 0, 0, TabWidth, 4, new Color(0, 0, 0, 0));
+        var body = tab.At("Content", 0, 0, TabWidth, 30);
+        body.Words("ChannelName", 6, 0, TabWidth - 26, 30, 16, UiBuilder.Ink, vertical: VerticalAlign.Middle);
+        Caption(body.Fill("CloseTab", TabWidth - 20, 6, 18, 18, new Color(120, 50, 44)).Add<Button>(), "x", 13, Color.White);
+        var selected = tab.Fill("Selected", 0, 26, TabWidth, 4, UiBuilder.Gold);
         tab.Add<Toggle>(t =>
         {
             t.Background = tab.Get<Image>();
