@@ -18,29 +18,32 @@ public static partial class ChatText
     public static string Shown(string text, bool builtHere, ObjectHelper? helper) =>
         builtHere ? text : FromOutside(text, helper);
 
-    public static string FromOutside(string text, ObjectHelper? helper)
+    public static string FromOutside(string text, ObjectHelper? helper) =>
+        FromOutside(text, id => Exists(helper, id), id => ItemName(id, helper?.Log));
+
+    public static string FromOutside(string text, Func<int, bool> exists, Func<int, string> name)
     {
         var shown = new StringBuilder();
         var at = 0;
         foreach (Match match in Links().Matches(text))
         {
             shown.Append(PlainText.Literal(text[at..match.Index]));
-            shown.Append(Rebuilt(match, helper) ?? PlainText.Literal(match.Value));
+            shown.Append(Rebuilt(match, exists, name) ?? PlainText.Literal(match.Value));
             at = match.Index + match.Length;
         }
         shown.Append(PlainText.Literal(text[at..]));
         return shown.ToString();
     }
 
-    static string? Rebuilt(Match match, ObjectHelper? helper)
+    static string? Rebuilt(Match match, Func<int, bool> exists, Func<int, string> name)
     {
         if (match.Groups[2].Success)
         {
             var address = match.Groups[2].Value;
             return WebAddressOpener.TryCheck(address, out _) ? "<link=\"link@" + address + "\">" + PlainText.Literal(match.Groups[3].Value) + "</link>" : null;
         }
-        var click = ItemLinking.ReadClick(match.Groups[1].Value, id => Exists(helper, id));
-        return click.Item is { } item ? ItemLinking.Markup(item, ItemName(item.Id, helper?.Log)) : null;
+        var click = ItemLinking.ReadClick(match.Groups[1].Value, exists);
+        return click.Item is { } item ? ItemLinking.Markup(item, name(item.Id)) : null;
     }
 
     public static bool Exists(ObjectHelper? helper, int id) => helper?.ItemDatabase?.Catalogue.FetchItemByID(id) is not null;

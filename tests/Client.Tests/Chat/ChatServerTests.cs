@@ -8,7 +8,7 @@ namespace Client.Tests.Chat;
 [Collection(nameof(LocalizationCollection))]
 public sealed class ChatServerTests : IDisposable
 {
-    readonly IrcServer server = IrcServer.Start();
+    IrcServer server = IrcServer.Start();
     readonly ChatWorld world;
 
     public ChatServerTests() => world = new ChatWorld(server.Host, server.Port);
@@ -149,5 +149,29 @@ public sealed class ChatServerTests : IDisposable
         Assert.True(world.Engine.readyToChat, world.Logs());
         var beats = bob.Received.Count(l => l.EndsWith("PRIVMSG #watch_Rowan :0", StringComparison.Ordinal));
         Assert.True(beats >= 2, $"{beats} heartbeats");
+    }
+
+    [Fact]
+    public void After_the_server_closes_mid_session_the_next_line_reconnects_and_registers_again()
+    {
+        world.Enter(server.Password);
+        world.StepUntilReady();
+        var heartbeat = world.Engine.watchdog_co;
+
+        server.Stop();
+        Assert.True(world.StepUntil(() => !world.Engine.connected), world.Logs());
+        Assert.Contains("Chat disconnected", world.PaneText("system"));
+        server = IrcServer.Start(port: server.Port);
+
+        world.Say("global", "anyone there?");
+        Assert.Contains("Not connected to chat!", world.PaneText("global"));
+        Assert.Contains("Reconnecting...", world.PaneText("global"));
+        Assert.True(world.StepUntil(() => world.Engine.readyToChat), world.Logs());
+        Assert.True(heartbeat!.IsDone);
+        Assert.False(world.Engine.watchdog_co!.IsDone);
+        using var bob = Bob("global");
+        world.StepUntilJoined(bob, "global");
+        world.Say("global", "back again");
+        bob.WaitFor(l => l.EndsWith("PRIVMSG #global :back again", StringComparison.Ordinal));
     }
 }

@@ -47,10 +47,10 @@ public sealed class ChatWorld : IDisposable
     public void StepUntilReady() =>
         Assert.True(StepUntil(() => Engine.readyToChat && Start.Logged("Chat start-up: registered")), Logs());
 
-    /// <summary>Steps until the other client has seen this player join the channel.</summary>
+    /// <summary>Steps until the other client has seen this player join the channel, or found them in it.</summary>
     public void StepUntilJoined(RawIrcClient other, string channel) =>
-        Assert.True(StepUntil(() => other.Saw(l => l.StartsWith(":" + Nick + "!", StringComparison.Ordinal) && l.Contains(" JOIN ")
-            && l.Contains("#" + channel, StringComparison.OrdinalIgnoreCase))), Logs());
+        Assert.True(StepUntil(() => other.Saw(l => l.Contains("#" + channel, StringComparison.OrdinalIgnoreCase)
+            && (l.StartsWith(":" + Nick + "!", StringComparison.Ordinal) && l.Contains(" JOIN ") || l.Contains(" 353 ") && l.Contains(Nick)))), Logs());
 
     public IRC_UI.ChatChannels Tab(string ircName) => Window.ChatDataList.Single(c => c.irc_chan == ircName);
 

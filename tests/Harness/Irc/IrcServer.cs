@@ -37,11 +37,11 @@ public sealed class IrcServer : IDisposable
 
     public static bool IsInstalled => File.Exists(Executable);
 
-    /// <summary>Starts ngircd and waits until it accepts connections.</summary>
-    public static IrcServer Start(string password = DefaultPassword, int pingTimeoutSeconds = 5)
+    /// <summary>Starts ngircd and waits until it accepts connections; <paramref name="port"/> 0 picks a free one.</summary>
+    public static IrcServer Start(string password = DefaultPassword, int pingTimeoutSeconds = 5, int port = 0)
     {
         var folder = Directory.CreateTempSubdirectory("ngircd-").FullName;
-        var port = FreePort();
+        if (port == 0) port = FreePort();
         var config = Path.Combine(folder, "ngircd.conf");
         File.WriteAllText(config, Configuration(port, password, pingTimeoutSeconds));
         var info = new ProcessStartInfo(Executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
