@@ -43,6 +43,26 @@ public sealed class ChatWorld : IDisposable
 
     public bool StepUntil(Func<bool> condition) => Start.StepUntil(condition);
 
+    /// <summary>Enters the world with its chat on a fake peer, which welcomes the player once the three lines came.</summary>
+    public void EnterOn(FakeIrcPeer peer, string password = "pw")
+    {
+        Enter(password);
+        Assert.True(StepUntil(() => peer.Received.Any(l => l.StartsWith("USER ", StringComparison.Ordinal))), Logs());
+        peer.Welcome(Nick);
+        StepUntilReady();
+    }
+
+    /// <summary>The peer's lines, then frames until a marker sent after them has reached the System tab.</summary>
+    public void Receive(FakeIrcPeer peer, params string[] lines)
+    {
+        var marker = "marker-" + ++markers;
+        foreach (var line in lines) peer.SendLine(line);
+        peer.SendLine(":Marker!m@host PRIVMSG #system :" + marker);
+        Assert.True(StepUntil(() => PaneText("system").Contains(marker, StringComparison.Ordinal)), Logs());
+    }
+
+    int markers;
+
     /// <summary>Registered, and the start-up routine has hooked the input.</summary>
     public void StepUntilReady() =>
         Assert.True(StepUntil(() => Engine.readyToChat && Start.Logged("Chat start-up: registered")), Logs());
