@@ -17,6 +17,7 @@ public sealed partial class PlayerGeneral
         {
             chat.server_chan = server;
             chat.nickName = PlayerAccountInfo?.PlayerNickname ?? "";
+            Connectchat();
         }
         if (Runtime.MainCamera is not { } camera) return;
         if (camera.GetComponent<PlayerCam>() is { } follow) follow.lerping = true;

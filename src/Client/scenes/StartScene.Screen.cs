@@ -13,6 +13,7 @@ public static partial class StartScene
         LoadingOverlay.Build(ui);
         StartPanel.Build(ui);
         JoinPanels.Build(ui, helper);
+        ChatWindow.Build(ui, helper);
         StatusBars.Build(ui);
         ItemWindow.Build(ui);
         TradeWindow.Build(ui, helper);

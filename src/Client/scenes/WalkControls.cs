@@ -26,6 +26,8 @@ public static class WalkControls
         var configs = ui.Object.Scene.Find("UserConfigs")?.GetComponent<UserConfigs>();
         var joystick = Joystick(game);
         var dpad = Dpad(game);
+        // Beneath the rest of the game interface, so the chat button and windows in the same corner stay reachable.
+        (joystick.SiblingIndex, dpad.SiblingIndex) = (0, 0);
         if (configs != null) (configs.Joystick, configs.Dpad) = (joystick, dpad);
         game.Child("MiniMap_coordinates").Place(new Vector2(1, 0), new Vector2(260, 30), new Vector2(-20, 20), new Vector2(1, 0))
             .Label("", 20, Color.White, TextAlign.Right);

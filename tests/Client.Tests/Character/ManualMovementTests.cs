@@ -46,7 +46,7 @@ public sealed class ManualMovementTests
                 walk.Experience(1000f);
                 walk.Until(() => walk.Player.GetComponent<PlayerStats>()!.CurrentEXP == 1000f);
                 break;
-            case "chat open": walk.World.Helper.IRC_engine!.AddComponent<IRC_UI>().is_chat_open = true; break;
+            case "chat open": walk.World.Helper.IRC_UI!.is_chat_open = true; break;
             case "loading block": walk.World.Helper.Loading_LoadingBlock!.SetActive(true); break;
             case "dead": walk.Player.AddComponent<PlayerDeath>().isPlayerDead = true; break;
         }

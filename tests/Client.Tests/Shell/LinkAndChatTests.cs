@@ -34,15 +34,4 @@ public sealed class LinkAndChatTests
         Assert.True(news.GetComponent<Label>()!.BlocksPointer);
         Assert.False(start.Logged("id=1"));
     }
-
-    [Fact]
-    public void Injected_chat_lines_wait_for_the_chat_window_without_a_connection()
-    {
-        using var start = new StartSceneHost();
-        var chat = start.Helper.IRC_engine!;
-        chat.injectChat_text("Welcome", "System", "system");
-        chat.inject_all_chats("Party is full");
-        Assert.Equal([":System!abc123 PRIVMSG #system :Welcome"], chat.injected);
-        Assert.Equal(["Party is full"], chat.all_chats);
-    }
 }

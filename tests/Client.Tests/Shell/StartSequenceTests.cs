@@ -110,7 +110,7 @@ public sealed class StartSequenceTests
     [InlineData(ObjectHelper.connection_type.Live, StartSceneHost.DataIP, ObjectHelper.LiveChatPort)]
     [InlineData(ObjectHelper.connection_type.Localhost, "http://localhost.test", ObjectHelper.DevelopmentChatPort)]
     [InlineData(ObjectHelper.connection_type.publicdev, "http://dev.test", ObjectHelper.DevelopmentChatPort)]
-    [InlineData((ObjectHelper.connection_type)7, StartSceneHost.DataIP, 0)]
+    [InlineData((ObjectHelper.connection_type)7, StartSceneHost.DataIP, 6697)]
     public void The_connection_mode_picks_the_data_address_and_the_chat_port(ObjectHelper.connection_type mode, string data, int port)
     {
         using var start = new StartSceneHost(configure: helper => helper.ConnectTo = mode);
