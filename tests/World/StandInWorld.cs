@@ -92,6 +92,7 @@ public sealed class StandInWorld : IAsyncDisposable
         Web.News = WorldData.News;
         Web.Translations = table;
         Web.WorldList = WebFixtures.Serialize(WorldData.WorldList(Tcp.Port, Udp.Port, WorldData.TableVersion(table)));
+        Web.Channels = WebFixtures.Serialize(WorldChat.Suggested.Select(c => new loadChannels { channel = c.Channel, channelName = c.Name }).ToList());
         Web.Login = Accounts.Login;
         Web.Register = Accounts.Register;
         Play(Tcp, WorldData.TcpServerName);

@@ -29,6 +29,9 @@ public sealed class WorldChat : IDisposable
         ("global", "Lines typed in the Local tab reach the players on your map; Global and Trade lines show a bubble."),
     ];
 
+    /// <summary>The suggested channels the data service lists; the crier sits in them and greets who joins.</summary>
+    public static readonly (string Channel, string Name)[] Suggested = [("helpers", "Help & questions"), ("market", "Market")];
+
     static readonly string[] LocalLines = ["Nice weather on this map.", "Have you tried the portal to the east?", "I keep walking in circles."];
 
     readonly IrcServer server;
@@ -70,7 +73,7 @@ public sealed class WorldChat : IDisposable
         {
             server = IrcServer.Start(Convert.ToHexString(RandomNumberGenerator.GetBytes(8)), pingTimeoutSeconds: 120, port);
             var crier = RawIrcClient.Register(server, Crier);
-            foreach (var channel in Lines.Select(l => l.Channel).Distinct()) crier.Join(channel);
+            foreach (var channel in Lines.Select(l => l.Channel).Concat(Suggested.Select(c => c.Channel)).Distinct()) crier.Join(channel);
             var chat = new WorldChat(server, crier, report);
             new Thread(chat.Speak) { IsBackground = true, Name = "chat crier" }.Start();
             return chat;
@@ -157,8 +160,11 @@ public sealed class WorldChat : IDisposable
     void Hear(IrcLine line)
     {
         if (!line.HasUser || line.Sender == Crier) return;
-        if (line.Is("JOIN") && (line.Trailing ?? line.Param(0)).Equals("#global", StringComparison.OrdinalIgnoreCase))
+        var joined = line.Is("JOIN") ? (line.Trailing ?? line.Param(0)).TrimStart('#').ToLowerInvariant() : "";
+        if (joined == "global")
             Announce("global", $"Welcome to the stand-in world, {line.Sender}! Whisper me (/w {Crier} hello) and I answer.");
+        else if (Suggested.Any(c => c.Channel == joined))
+            Say($"PRIVMSG #{joined} :Welcome to #{joined}, {line.Sender}.");
         else if (line.Is("PRIVMSG") && line.Param(0) == Crier && line.Trailing is { } text)
             Say("PRIVMSG " + line.Sender + " :Hello " + line.Sender + ", you said: " + (text.Length > 200 ? text[..200] : text));
     }

@@ -239,6 +239,25 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_size_switch_stretches_the_panel_with_its_input_at_the_bottom_over_the_chat_button()
+    {
+        world.EnterOn(peer);
+        var hand = new PlayerPointer(world.Host);
+        hand.Click("show_chat");
+        world.Helper.UserConfigs!.chat_resize_toggle!.Set(true);
+
+        var screen = world.Start.Host.ScreenSize;
+        var panel = hand.DrawnRect(world.Helper.Chat_ChatSection!.SceneObject);
+        Assert.Equal(new Rect(10, 325, screen.X - 20, screen.Y - 335), panel);
+        Assert.Equal(panel.Bottom - 10, hand.DrawnRect(hand.Find("Chat_Input")).Bottom);
+        Assert.Equal(panel.Right - 8, hand.DrawnRect(hand.Find("Chat_Close")).Right);
+        Assert.Throws<UnreachableControlException>(() => hand.PointOn(hand.Find("show_chat")));
+        hand.Click(world.Tab("global").chan_tab!);
+        hand.TypeInto("Chat_Input", "still typed");
+        Assert.Equal("still typed", world.Window.chat_input!.Text);
+    }
+
+    [Fact]
     public void Sending_while_not_connected_says_so_in_the_tab_and_starts_the_connect()
     {
         world.EnterOn(peer);
