@@ -138,9 +138,14 @@ public sealed class ChatWindowTests : IDisposable
     public void Ten_messages_go_out_at_once_the_eleventh_is_refused_and_each_attempt_adds_ten_seconds()
     {
         world.EnterOn(peer);
-        for (var i = 1; i <= 12; i++) world.Say("global", "line " + i);
+        for (var i = 1; i <= 9; i++) world.Say("global", "line " + i);
+        // A whisper typed as a command spends the allowance like any line.
+        world.Say("global", "/w Ann psst");
+        world.Say("global", "line 11");
+        world.Say("global", "/w Ann more");
         world.Receive(peer);
-        Assert.Equal(10, peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)));
+        Assert.Equal(9, peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)));
+        Assert.Equal(["PRIVMSG Ann :psst"], peer.Received.Where(l => l.StartsWith("PRIVMSG Ann", StringComparison.Ordinal)));
         var global = world.Tab("global").lines;
         Assert.Contains(global, l => l.Contains("please wait 10s", StringComparison.Ordinal));
         Assert.Contains(global, l => l.Contains("please wait 20s", StringComparison.Ordinal));
