@@ -31,6 +31,8 @@ public sealed partial class ObjectHelper
         }
         login_section?.SetActive(false);
         login_google_panel?.SetActive(false);
+        // The start screen's language choice goes with it; the settings keep their own.
+        SelectedLanguage?.SceneObject.Parent?.SetActive(false);
         DestroyWorlds();
         _ServerNetworkManager!.JoinGame(server.IP, port);
         Loading_Process!.Text = LocalizationManager.Localize("ui.server.connecting.success");
