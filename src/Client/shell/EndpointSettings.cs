@@ -15,6 +15,8 @@ public sealed class EndpointSettings
     public const string FileName = "endpoints.json";
     public const string OptionName = "--endpoint";
     const string EnvironmentPrefix = "OSTREL_";
+    /// <summary>Largest endpoint file read; a few dozen addresses fit many times over.</summary>
+    public const long MaxFileBytes = 64 * 1024;
 
     static readonly string[] Keys =
     [
@@ -74,7 +76,7 @@ public sealed class EndpointSettings
         try
         {
             // A document, not the serializer: the serializer's first use costs tens of milliseconds at start.
-            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllText(file, MaxFileBytes));
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Null) return;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the root is not an object");

@@ -41,6 +41,19 @@ public sealed class EndpointSettingsTests : IDisposable
         Assert.Null(EndpointSettings.RefusedOption("ConnectTo=Localhost"));
     }
 
+    [Fact]
+    public void A_file_above_the_size_limit_is_ignored_with_an_error()
+    {
+        File.WriteAllText(Path.Combine(folder, EndpointSettings.FileName),
+            """{ "DataIP": "http://file" }""" + new string(' ', (int)EndpointSettings.MaxFileBytes));
+        var log = new Log();
+        var sink = new MemoryLogSink();
+        log.AddSink(sink);
+
+        Assert.Equal("", EndpointSettings.Load(folder, _ => null, [], log)["DataIP"]);
+        Assert.True(sink.Contains(LogLevel.Error, "more than"));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("""{ "ConnectTo": 3 }""")]
