@@ -25,7 +25,8 @@ public sealed class StandInWorld : IAsyncDisposable
     public WebServices Web { get; }
     public StandInGameServer Tcp { get; }
     public StandInGameServer Udp { get; }
-    public Accounts Accounts { get; } = new();
+    // The key and salt the client signs with, from the same file and environment the client reads.
+    public Accounts Accounts { get; } = SharedSigning();
 
     /// <summary>The players whose clients are connected now.</summary>
     public IEnumerable<PlayerScript> Players => players.Where(p => !p.Peer.IsClosed);
@@ -49,6 +50,12 @@ public sealed class StandInWorld : IAsyncDisposable
         $"Game server      {Udp.Address}:{Udp.Port} over UDP   \"{WorldData.UdpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Maps             {PlayerScript.FirstMap} (where players enter) and {PlayerScript.SecondMap}",
     ];
+
+    static Accounts SharedSigning()
+    {
+        var endpoints = EndpointSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, [], null);
+        return new Accounts(endpoints["RegistrationKey"], endpoints["RegistrationSalt"]);
+    }
 
     /// <summary>How to start the client against this world: the Localhost mode, and its addresses when the web port
     /// is not the mode's own.</summary>

@@ -51,7 +51,7 @@ public sealed partial class ObjectHelper
     {
         gen_confirm_text!.Text = Platform == WindowsPlatform
             ? LocalizationManager.Localize("error.windows.client.version")
-            : LocalizationManager.Localize("error.android.client.version", PlainText.Literal(world.version_needed));
+            : LocalizationManager.Localize("error.android.client.version", PlainText.SingleLine(world.version_needed));
         var confirm = gen_confirm_action_a!;
         var cancel = gen_confirm_action_b!;
         confirm.Click.RemoveAdded();

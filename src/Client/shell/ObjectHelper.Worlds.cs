@@ -110,8 +110,8 @@ public sealed partial class ObjectHelper
     static Label TabLabel(SceneObject tab, string name) =>
         tab.Find(name)?.GetComponent<Label>() ?? throw new InvalidOperationException($"The tab '{tab.Name}' has no label '{name}'");
 
-    // World and server texts come from the data service and are shown as written.
-    static void SetText(SceneObject tab, string name, string text) => TabLabel(tab, name).Text = PlainText.Literal(text);
+    // World and server texts come from the data service and are shown as written, each on one line.
+    static void SetText(SceneObject tab, string name, string text) => TabLabel(tab, name).Text = PlainText.SingleLine(text);
 
     static void OnlyAction(SceneObject tab, Action action)
     {

@@ -93,4 +93,18 @@ public sealed class ChatLinkTests : IDisposable
         Assert.Contains("Português", world.Helper.NotificationHandler!.warningTextComponent!.Text);
         Assert.Contains("#portuguese", world.Drawn());
     }
+
+    [Fact]
+    public void A_suggested_channel_list_above_its_size_limit_makes_no_buttons()
+    {
+        const string entry = "<loadChannels><channel>c</channel><channelName>C</channelName></loadChannels>";
+        var entries = string.Concat(Enumerable.Repeat(entry, (int)(BodyLimits.SuggestedChannels / entry.Length) + 1));
+        world.Start.Web.Answer(IRC_UI.ChannelsPath, "<?xml version=\"1.0\"?><ArrayOfLoadChannels>" + entries + "</ArrayOfLoadChannels>");
+        world.Window.StartRoutine(world.Window.downloadChannels(StartSceneHost.DataIP + IRC_UI.ChannelsPath));
+        var bag = world.Window.PopChannBag!;
+        Until.Holds(world.Host, () => bag.Children.Count > 0 || world.Start.Logged(IRC_UI.ChannelsPath + " failed"), "the request never ended");
+
+        Assert.Empty(bag.Children);
+        Assert.True(world.Start.Logged("DataProcessingError"));
+    }
 }
