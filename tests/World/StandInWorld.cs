@@ -27,6 +27,8 @@ public sealed class StandInWorld : IAsyncDisposable
     public StandInGameServer Udp { get; }
     // The key and salt the client signs with, from the same file and environment the client reads.
     public Accounts Accounts { get; } = SharedSigning();
+    /// <summary>The chat server and its crier; null when the world runs without chat.</summary>
+    public WorldChat? Chat { get; private set; }
 
     /// <summary>The players whose clients are connected now.</summary>
     public IEnumerable<PlayerScript> Players => players.Where(p => !p.Peer.IsClosed);
@@ -37,6 +39,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var udp = StandInGameServer.Start(options.UdpPort);
         var web = await WebServices.StartAsync(options.WebPort);
         var world = new StandInWorld(web, tcp, udp, report);
+        world.Chat = WorldChat.Start(options.ChatPort, report);
         world.Serve();
         return world;
     }
@@ -49,6 +52,7 @@ public sealed class StandInWorld : IAsyncDisposable
         $"Game server      {Tcp.Address}:{Tcp.Port} over TCP   \"{WorldData.TcpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Game server      {Udp.Address}:{Udp.Port} over UDP   \"{WorldData.UdpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Maps             {PlayerScript.FirstMap} (where players enter) and {PlayerScript.SecondMap}",
+        Chat?.Describe() ?? "Chat             off (see above)",
     ];
 
     static Accounts SharedSigning()
@@ -83,6 +87,7 @@ public sealed class StandInWorld : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Chat?.Dispose();
         Tcp.Dispose();
         Udp.Dispose();
         await Web.DisposeAsync();
@@ -105,7 +110,7 @@ public sealed class StandInWorld : IAsyncDisposable
         report($"{name}: a client connected");
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
-        Walkers.Start(script, report);
+        Chat?.Serve(script, Walkers.Start(script, report));
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

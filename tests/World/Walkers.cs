@@ -28,12 +28,16 @@ public sealed class Walkers
     public static ComponentState Movement() =>
         ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), Speed).Set(nameof(PlayerMPSync.PlayerCanMove), true);
 
-    public static void Start(PlayerScript script, Action<string> report)
+    public static Walkers Start(PlayerScript script, Action<string> report)
     {
         var walkers = new Walkers(script, report);
         script.Peer.Moved += walkers.Arrived;
         new Thread(walkers.Run) { IsBackground = true, Name = "walkers" }.Start();
+        return walkers;
     }
+
+    /// <summary>The walkers on the client's map now, by name and network id; read from other threads.</summary>
+    public IReadOnlyList<(string Name, uint NetId)> Present { get; private set; } = [];
 
     void Run()
     {
@@ -84,6 +88,7 @@ public sealed class Walkers
                 Placed(round.At(-0.4f)));
             spawned.Add((round, player, pet));
         }
+        Present = [.. spawned.Select(s => (s.Round.Name, s.Player))];
         report($"{script.Player} sees {spawned.Count} other players on {map}");
     }
 

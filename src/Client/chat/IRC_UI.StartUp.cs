@@ -58,7 +58,7 @@ public sealed partial class IRC_UI
             click.Add(() =>
             {
                 Send_to_chat("/join " + entry.channel, false, true);
-                ObjectHelper.NotificationHandler?.UpdateWarnings(PlainText.Literal(entry.channelName) + Localized("ui.chat.joined.now", " joined"));
+                ObjectHelper.NotificationHandler?.UpdateWarnings(PlainText.Literal(entry.channelName) + Localized("ui.chat.joined.now", ": joined"));
             });
         }
     }

@@ -21,7 +21,7 @@ public sealed class EndpointSettings
     static readonly string[] Keys =
     [
         "ConnectTo", "DataIP", "LoginIP", "IRCIP", "LocalsURL", "ServerIP",
-        "Localhost.DataIP", "Localhost.LoginIP", "publicdev.DataIP", "publicdev.LoginIP",
+        "Localhost.DataIP", "Localhost.LoginIP", "Localhost.IRCIP", "publicdev.DataIP", "publicdev.LoginIP", "publicdev.IRCIP",
         "BetaDataURL", "BetaLocalsURL", "DownloadSite", "RegistrationKey", "RegistrationSalt",
     ];
 
