@@ -6,4 +6,5 @@ namespace Client;
 public sealed class PlayerConditions : Component
 {
     public bool confused;
+    public bool potion_blocked;
 }

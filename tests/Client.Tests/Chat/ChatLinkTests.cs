@@ -54,13 +54,17 @@ public sealed class ChatLinkTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_item_panel_a_clicked_link_is_logged_once()
+    public void A_clicked_link_opens_the_item_panel_read_only_with_no_buttons()
     {
         world.Receive(peer, ":Ann!~a@h PRIVMSG #system :<color=red>[<link=\"item@7700@0@0@0@5\">Gold bar</link>]</color>");
         world.Start.Host.StepFrames(2);
         ClickText("Gold");
-        ClickText("Gold");
-        Assert.Single(world.Start.Host.LogLines.Entries, e => e.Message.Contains("no item panel", StringComparison.Ordinal));
+        world.Start.Host.StepFrames(2);
+
+        Assert.True(world.Helper.IDS2_itemDescriptionSection!.ActiveInHierarchy);
+        Assert.Equal("<color=white> Gold", world.Helper.IDS2_itemName_text!.Text);
+        Assert.False(world.Helper.IDS2_ActionA!.SceneObject.ActiveSelf);
+        Assert.False(world.Helper.IDS2_ActionC!.SceneObject.ActiveSelf);
     }
 
     [Fact]
