@@ -50,6 +50,7 @@ public sealed class PlayerCoreTests
         var bars = world.Helper.UIbars!;
         Until.Holds(world.Worlds.Start.Host, () => bars.hpText!.Text == "90/120");
         Assert.Equal(0.75f, bars.HPContent!.FillAmount);
+        Assert.Same(local, bars.LocalPlayer);
     }
 
     [Fact]
