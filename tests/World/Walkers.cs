@@ -70,7 +70,7 @@ public sealed class Walkers
             var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None,
                 ComponentState.Of<PlayerGeneral>().IntList(),
                 ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), round.Class)
-                    .Set(nameof(PlayerStats.MaxHealth), 100f).Set(nameof(PlayerStats.CurrentHP), 100f),
+                    .Set(nameof(PlayerStats.MaxHealth), 100f).Set(nameof(PlayerStats.CurrentHP), 100f).Set(nameof(PlayerStats.PlayerLevel), 12),
                 ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), round.Name)
                     .Set(nameof(PlayerAccountInfo.PlayerNickColor), PlayerScript.NickColour),
                 ComponentState.Of<Client.PlayerGuild>(),
