@@ -145,9 +145,9 @@ e2e_road() {
   e2e_step settings 20 "518,227=$GOLD" "640,600=$FACE" "1075,140=$CONTROL" "900,600!=$FLOOR" || return
   e2e_click 1068 130
   e2e_click 534 32
-  e2e_step "account panel" 20 "560,291=$GOLD" "560,371=$GOLD" "1165,100=$NPC" || return
-  e2e_click 640 371
-  e2e_step "first map again" 20 "560,291!=$GOLD" "1165,100=$NPC" "660,400=$BODY" || return
+  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "1165,100=$NPC" || return
+  e2e_click 640 401
+  e2e_step "first map again" 20 "560,321!=$GOLD" "1165,100=$NPC" "660,400=$BODY" || return
   echo "goto Map_2" >&3
   e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "940,210=$NPC" \
     "660,400=$BODY" "30,24=$HEALTH" || return
