@@ -46,7 +46,8 @@ public sealed class ChatLinkTests : IDisposable
         world.Say("global", "selling #item@7700@3@2,0,5@1@42# cheap");
         Until.Holds(world.Host, () => world.Drawn().Contains("[Gold]", StringComparison.Ordinal), world.Logs());
 
-        Assert.Contains("PRIVMSG #global :selling <color=#1eff00>[<link=\"item@7700@3@2,5@1@42\">Gold</link>]</color> cheap", peer.Received);
+        // The echo is drawn at once; the line reaches the server from the send queue a moment later.
+        Until.Holds(world.Host, () => peer.Received.Contains("PRIVMSG #global :selling <color=#1eff00>[<link=\"item@7700@3@2,5@1@42\">Gold</link>]</color> cheap"));
         ClickText("Gold");
         var item = Assert.Single(opened);
         Assert.Equal((7700, 0, "2,5", 3, 100, 1, 42, 0, ""),
