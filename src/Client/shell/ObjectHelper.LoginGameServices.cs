@@ -7,6 +7,8 @@ namespace Client;
 
 public sealed partial class ObjectHelper
 {
+    public IGameServicesSignIn? GameServices;
+
     public void G_login()
     {
         login_google_btn!.Interactable = false;

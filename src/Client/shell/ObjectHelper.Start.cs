@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Platform.Http;
+using Engine.UI;
 
 namespace Client;
 
@@ -7,6 +8,12 @@ public sealed partial class ObjectHelper
 {
     /// <summary>Build index of the scene that start-up loads beside the start scene.</summary>
     public const int CompanionSceneIndex = 18;
+
+    [SceneRef] public Label? UI_client_build;
+    [SceneRef] public Label? Loading_version;
+    [SceneRef] public Label? crafting_req_name;
+    public ServerNetworkManager? _ServerNetworkManager;
+    public IInAppReview? InAppReview;
 
     IEnumerable<(string, Action)> StartSteps() =>
     [

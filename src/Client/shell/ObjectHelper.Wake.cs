@@ -8,6 +8,27 @@ public sealed partial class ObjectHelper
     public const int LiveChatPort = 6698;
     public const int DevelopmentChatPort = 6697;
 
+    // Service endpoints, chosen at wake
+    public connection_type ConnectTo;
+    public string DataIP = "";
+    public string LoginIP = "";
+    public string IRCIP = "";
+    public string LocalsURL = "";
+    public string ServerIP = "";
+    public EndpointSettings Endpoints = new();
+
+    [SceneRef] public SceneObject? ui_mobile;
+
+    // The class selection's stat bars
+    public float[] warrior_stats = [];
+    public float[] wizard_stats = [];
+    public float[] hunter_stats = [];
+    public float[] paladin_stats = [];
+    public Image[] warrior_stat_bars = [];
+    public Image[] wizard_stat_bars = [];
+    public Image[] hunter_stat_bars = [];
+    public Image[] paladin_stat_bars = [];
+
     static readonly Color HighBar = Color.FromFloats(0.1607843f, 0.4352942f, 0.1019608f);
     static readonly Color MiddleBar = Color.FromFloats(0.7264151f, 0.3608692f, 0f);
     static readonly Color LowBar = Color.FromFloats(0.6981132f, 0f, 0f);

@@ -12,15 +12,6 @@ namespace Client;
 /// </summary>
 public sealed partial class ObjectHelper : Component
 {
-    // Service endpoints
-    public connection_type ConnectTo;
-    public string DataIP = "";
-    public string LoginIP = "";
-    public string IRCIP = "";
-    public string LocalsURL = "";
-    public string ServerIP = "";
-    public EndpointSettings Endpoints = new();
-
     // Login state
     public string login_token = "";
     public List<RemoteData> RemoteData_list = [];
@@ -56,7 +47,6 @@ public sealed partial class ObjectHelper : Component
 
     // Service components
     [SceneRef] public ServerManager? ServerManager;
-    public ServerNetworkManager? _ServerNetworkManager;
     [SceneRef] public LocalizationSync? LocalizationSync;
     [SceneRef("Toast")] public UIWarningsHandlers? NotificationHandler;
     [SceneRef("IRC")] public IRC_engine? IRC_engine;
@@ -64,19 +54,14 @@ public sealed partial class ObjectHelper : Component
     [SceneRef] public ShellWeb? Web;
     [SceneRef] public UserConfigs? UserConfigs;
     [SceneRef] public UIbars? UIbars;
-    public IGameServicesSignIn? GameServices;
     public IAnalyticsPush? AnalyticsPush;
-    public IInAppReview? InAppReview;
 
     // Start panel
-    [SceneRef] public SceneObject? T_and_C_panel;
-    [SceneRef] public Toggle? t_and_c_Privacy_policy_toggle;
     [SceneRef] public SceneObject? loading_section;
     [SceneRef] public Image? loading_bar;
     [SceneRef] public Label? loading_bar_text;
     [SceneRef("ui.loading.title")] public Label? loading_main_txt;
     public List<string> loading_msg = [];
-    [SceneRef] public Label? UI_client_build;
     [SceneRef] public DropDown? SelectedLanguage;
     [SceneRef] public DropDown? SelectedLanguage_options;
 
@@ -88,29 +73,16 @@ public sealed partial class ObjectHelper : Component
     [SceneRef] public Label? Loading_Reason;
     [SceneRef] public Image? Loading_Load;
     [SceneRef] public Label? Loading_LoadText;
-    [SceneRef] public Label? Loading_version;
     [SceneRef] public SceneObject? Loading_news_section;
     [SceneRef] public FrameAnimator? UI_fadingBlack;
-
-    // Class selection
-    public float[] warrior_stats = [];
-    public float[] wizard_stats = [];
-    public float[] hunter_stats = [];
-    public float[] paladin_stats = [];
-    public Image[] warrior_stat_bars = [];
-    public Image[] wizard_stat_bars = [];
-    public Image[] hunter_stat_bars = [];
-    public Image[] paladin_stat_bars = [];
 
     // Game interface
     [SceneRef] public Canvas? UICanvas;
     /// <summary>The chat panel, whose height the settings choose; set by the chat window once it is built.</summary>
     public UiElement? IRC;
-    [SceneRef] public SceneObject? ui_mobile;
     [SceneRef] public SceneObject? Tooltip;
     [SceneRef("Tooltip/Title")] public Label? Tooltip_title_text;
     [SceneRef("Tooltip/Content")] public Label? Tooltip_content_text;
-    [SceneRef] public Label? crafting_req_name;
 
     // Flags
     public bool is_inventory_open;
