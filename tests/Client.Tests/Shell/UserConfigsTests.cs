@@ -242,6 +242,7 @@ public sealed class UserConfigsTests
         using var first = new StartSceneHost();
         first.Helper.SelectedLanguage_options!.Set(1);
         first.Host.Advance(0.6f);
+        first.Runtime.Settings.Flush();
         LocalizationManager.Language = "English";
 
         using var second = new HeadlessHost(new RuntimeOptions { Home = first.Runtime.Storage.ConfigDir, LogToConsole = false });
