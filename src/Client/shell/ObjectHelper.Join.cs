@@ -8,6 +8,7 @@ namespace Client;
 
 public sealed partial class ObjectHelper
 {
+    [SceneRef] public SceneObject? Loading_news_section;
     [SceneRef("Main Camera")] public SceneObject? Camera_mainScreen;
     [SceneRef] public CanvasGroup? UI_userUI;
     [SceneRef] public SceneObject? gen_confirm_panel;

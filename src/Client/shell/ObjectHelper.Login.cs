@@ -13,6 +13,8 @@ public sealed partial class ObjectHelper
     public const string RememberedPassword = "rememberMePassword";
     const string Granted = "welcome-access-granted";
 
+    public string login_token = "";
+
     [SceneRef] public Button? login_btn;
     [SceneRef] public TextField? login_username_text;
     [SceneRef] public TextField? login_password_text;

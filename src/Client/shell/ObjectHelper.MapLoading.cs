@@ -2,12 +2,26 @@ using System.Collections;
 using System.Globalization;
 using Client.Scenes;
 using Engine;
+using Engine.Animation;
 using Engine.Pathfinding;
+using Engine.UI;
 
 namespace Client;
 
 public sealed partial class ObjectHelper
 {
+    /// <summary>The map scene load or unload in progress; outlives a restart.</summary>
+    public static SceneOperation? loadingSceneAsync;
+
+    [SceneRef] public SceneObject? Loading_LoadingBlock;
+    [SceneRef] public SceneObject? Loading_Bar;
+    [SceneRef] public Label? Loading_Process;
+    [SceneRef] public Label? Loading_Reason;
+    [SceneRef] public Image? Loading_Load;
+    [SceneRef] public Label? Loading_LoadText;
+    [SceneRef] public FrameAnimator? UI_fadingBlack;
+    public SceneObject? Pathfinder;
+
     // An additive load reports at most this before it completes.
     const float LoadProgressEnd = 0.9f;
 

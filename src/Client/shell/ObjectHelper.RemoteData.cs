@@ -12,6 +12,14 @@ public sealed partial class ObjectHelper
     public const string StoredTableVersion = "latest_localization_downloaded_version";
     public const int LastListAttempt = 3;
 
+    [SceneRef] public SceneObject? loading_section;
+    [SceneRef] public Image? loading_bar;
+    [SceneRef] public Label? loading_bar_text;
+    [SceneRef("ui.loading.title")] public Label? loading_main_txt;
+    public List<string> loading_msg = [];
+    [SceneRef] public Label? Loading_News;
+    [SceneRef] public LocalizationSync? LocalizationSync;
+
     public SceneObject? login_section;
     public SceneObject? login_google_panel;
     public SceneObject? login_google_switch;

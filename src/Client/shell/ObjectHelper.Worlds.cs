@@ -14,6 +14,8 @@ public sealed partial class ObjectHelper
     static readonly Color Online = new(120, 200, 110);
     static readonly Color Offline = new(220, 90, 80);
 
+    public List<RemoteData> RemoteData_list = [];
+
     [SceneRef] public SceneObject? login_worlds_servers_bag;
     [SceneRef] public Label? server_selection_title;
     [SceneRef] public SceneObject? login_back_to_world_selection;

@@ -12,10 +12,6 @@ namespace Client;
 /// </summary>
 public sealed partial class ObjectHelper : Component
 {
-    // Login state
-    public string login_token = "";
-    public List<RemoteData> RemoteData_list = [];
-
     // Local player
     public SceneObject? LocalPlayerObject;
     public List<SceneObject> PlayersAround = [];
@@ -32,7 +28,6 @@ public sealed partial class ObjectHelper : Component
     public SceneObject? MiniMap_mask;
     public SceneObject[] Spec_hideThese = [];
     public SceneObject? Spec_UI;
-    public SceneObject? Pathfinder;
 
     // Catalogues
     [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
@@ -47,7 +42,6 @@ public sealed partial class ObjectHelper : Component
 
     // Service components
     [SceneRef] public ServerManager? ServerManager;
-    [SceneRef] public LocalizationSync? LocalizationSync;
     [SceneRef("Toast")] public UIWarningsHandlers? NotificationHandler;
     [SceneRef("IRC")] public IRC_engine? IRC_engine;
     [SceneRef] public AudioManager? AudioManager;
@@ -57,24 +51,8 @@ public sealed partial class ObjectHelper : Component
     public IAnalyticsPush? AnalyticsPush;
 
     // Start panel
-    [SceneRef] public SceneObject? loading_section;
-    [SceneRef] public Image? loading_bar;
-    [SceneRef] public Label? loading_bar_text;
-    [SceneRef("ui.loading.title")] public Label? loading_main_txt;
-    public List<string> loading_msg = [];
     [SceneRef] public DropDown? SelectedLanguage;
     [SceneRef] public DropDown? SelectedLanguage_options;
-
-    // Loading overlay
-    [SceneRef] public SceneObject? Loading_LoadingBlock;
-    [SceneRef] public SceneObject? Loading_Bar;
-    [SceneRef] public Label? Loading_News;
-    [SceneRef] public Label? Loading_Process;
-    [SceneRef] public Label? Loading_Reason;
-    [SceneRef] public Image? Loading_Load;
-    [SceneRef] public Label? Loading_LoadText;
-    [SceneRef] public SceneObject? Loading_news_section;
-    [SceneRef] public FrameAnimator? UI_fadingBlack;
 
     // Game interface
     [SceneRef] public Canvas? UICanvas;
@@ -104,8 +82,6 @@ public sealed partial class ObjectHelper : Component
     public float salvage_sto_and_close = 2f;
     public float donationcd_time = 1f;
 
-    /// <summary>The map scene load or unload in progress; outlives a restart.</summary>
-    public static SceneOperation? loadingSceneAsync;
 
     public override void OnWake() => RunSteps("Wake", WakeSteps());
 
