@@ -10,6 +10,9 @@ public sealed partial class ObjectHelper
     [SceneRef("IRC")] public IRC_UI? IRC_UI;
     [SceneRef("IRC")] public IRC_poller? IRC_poller;
     [SceneRef("IRC")] public IRC_commands? IRC_commands;
+    [SceneRef("IRC")] public IRC_engine? IRC_engine;
+    /// <summary>The chat panel, whose height the settings choose; set by the chat window once it is built.</summary>
+    public UiElement? IRC;
     [SceneRef] public Label? IRC_front_text;
     [SceneRef] public ScrollView? IRC_front_chat_scroll;
     [SceneRef] public CanvasGroup? Chat_ChatSection;

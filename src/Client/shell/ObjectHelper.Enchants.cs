@@ -1,9 +1,13 @@
 using System.Globalization;
+using Engine;
 
 namespace Client;
 
 public sealed partial class ObjectHelper
 {
+    [SceneRef("Catalogues")] public enchantsDBComponent? enchantsDB;
+    [SceneRef("ObjectHelper")] public Translations? Translations;
+
     /// <summary>Rebuilds the enchant names and penalty texts of every enchant id in the current language.</summary>
     public void arm_enchant_descriptions()
     {

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.UI;
 
 namespace Client;
@@ -5,6 +6,9 @@ namespace Client;
 public sealed partial class ObjectHelper
 {
     public const string LanguageSetting = "set-lang";
+
+    [SceneRef] public DropDown? SelectedLanguage;
+    [SceneRef] public DropDown? SelectedLanguage_options;
 
     public void SetLocalization(string language)
     {

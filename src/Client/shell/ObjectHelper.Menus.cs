@@ -8,6 +8,10 @@ public sealed partial class ObjectHelper
 {
     public const int TradeSlots = 6;
 
+    [SceneRef] public Canvas? UICanvas;
+    public bool is_menu_open;
+    public bool are_hotkeys_locked;
+
     [SceneRef] public CanvasGroup? Menu_Top;
     [SceneRef] public CanvasGroup? Menu_Btn;
     [SceneRef] public SceneObject? Inv_Bag;

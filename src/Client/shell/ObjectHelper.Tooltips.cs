@@ -17,6 +17,10 @@ public sealed partial class ObjectHelper
     static readonly Vector2 CraftingTooltip = new(238f, 104.2f);
     static readonly Vector2 TopLeftPivot = new(0f, 1f);
 
+    [SceneRef] public SceneObject? Tooltip;
+    [SceneRef("Tooltip/Title")] public Label? Tooltip_title_text;
+    [SceneRef("Tooltip/Content")] public Label? Tooltip_content_text;
+
     /// <summary>The two skill texts (description, costs line) of a skill id; the inventory provides them.</summary>
     public Func<int, string[]>? load_skill_descriptions;
 

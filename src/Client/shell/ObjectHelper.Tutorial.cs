@@ -8,6 +8,8 @@ public sealed partial class ObjectHelper
 {
     public const string PlatformParameter = "platform";
 
+    public bool in_tutorial;
+
     [SceneRef] public SceneObject? tuto_account_setup_0;
 
     public void LogTutorialStage(string stage) => AnalyticsPush?.LogEvent(stage, PlatformParameter, Platform);

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Animation;
-using Engine.Audio;
 using Engine.UI;
 
 namespace Client;
@@ -18,7 +16,7 @@ public sealed partial class ObjectHelper : Component
     public PlayerGeneral? PlayerGeneral;
     public PlayerStats? PlayerStats;
 
-    // Panels of later features; the player components fill them when they exist
+    // Panels that the player components fill once the features that show them exist
     public Label? guildv2_online_members_title;
     public Label? nickchange_ChangesAvail;
     public SceneObject? nickchange_confirmation_panel;
@@ -31,46 +29,26 @@ public sealed partial class ObjectHelper : Component
 
     // Catalogues
     [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
-    [SceneRef("Catalogues")] public enchantsDBComponent? enchantsDB;
     [SceneRef("Catalogues")] public MobsDBComponent? MobsDB;
     [SceneRef("Catalogues")] public craftingRecipesDatabaseComponent? craftingRecipesDatabase;
     [SceneRef("Catalogues")] public rewardDatabaseComponent? rewardDatabase;
     [SceneRef("Catalogues")] public skillDBComponent? skillDB;
     [SceneRef("Catalogues")] public Quests.QuestsCenterComponent? QuestsCenter;
-    [SceneRef("ObjectHelper")] public Translations? Translations;
     [SceneRef] public Inventory? Inventory;
 
     // Service components
     [SceneRef] public ServerManager? ServerManager;
     [SceneRef("Toast")] public UIWarningsHandlers? NotificationHandler;
-    [SceneRef("IRC")] public IRC_engine? IRC_engine;
-    [SceneRef] public AudioManager? AudioManager;
     [SceneRef] public ShellWeb? Web;
     [SceneRef] public UserConfigs? UserConfigs;
     [SceneRef] public UIbars? UIbars;
     public IAnalyticsPush? AnalyticsPush;
 
-    // Start panel
-    [SceneRef] public DropDown? SelectedLanguage;
-    [SceneRef] public DropDown? SelectedLanguage_options;
-
-    // Game interface
-    [SceneRef] public Canvas? UICanvas;
-    /// <summary>The chat panel, whose height the settings choose; set by the chat window once it is built.</summary>
-    public UiElement? IRC;
-    [SceneRef] public SceneObject? Tooltip;
-    [SceneRef("Tooltip/Title")] public Label? Tooltip_title_text;
-    [SceneRef("Tooltip/Content")] public Label? Tooltip_content_text;
-
-    // Flags
+    // Flags and starting values shared with the item, skill, quest and event features
     public bool is_inventory_open;
-    public bool is_menu_open;
-    public bool are_hotkeys_locked;
-    public bool in_tutorial;
     public bool ds_open_dialog_now;
     public bool requesting_quests;
     public bool requesting_quest_from_pet;
-
     public string PVPmodeOn = "HuntMode";
     public int MAX_A = 15;
     public int MAX_B = 50;
@@ -81,7 +59,6 @@ public sealed partial class ObjectHelper : Component
     public float salvage_wait = 1f;
     public float salvage_sto_and_close = 2f;
     public float donationcd_time = 1f;
-
 
     public override void OnWake() => RunSteps("Wake", WakeSteps());
 
