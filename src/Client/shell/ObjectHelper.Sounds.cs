@@ -9,7 +9,7 @@ public sealed partial class ObjectHelper
     /// <summary>World sounds farther than this from the local player are not played.</summary>
     public const float SoundRange = 3.0f;
 
-    [SceneRef] public AudioManager? AudioManager;
+    [SceneRef] public AudioManager AudioManager = null!;
 
     public void trigger_SFX(string SFXgroupname, Vector2 center)
     {

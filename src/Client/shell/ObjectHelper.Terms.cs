@@ -5,8 +5,8 @@ namespace Client;
 
 public sealed partial class ObjectHelper
 {
-    [SceneRef] public SceneObject? T_and_C_panel;
-    [SceneRef] public Toggle? t_and_c_Privacy_policy_toggle;
+    [SceneRef] public SceneObject T_and_C_panel = null!;
+    [SceneRef] public Toggle t_and_c_Privacy_policy_toggle = null!;
 
     public void agree_t_and_c()
     {

@@ -10,7 +10,7 @@ public sealed partial class ObjectHelper
 
     public bool in_tutorial;
 
-    [SceneRef] public SceneObject? tuto_account_setup_0;
+    [SceneRef] public SceneObject tuto_account_setup_0 = null!;
 
     public void LogTutorialStage(string stage) => AnalyticsPush?.LogEvent(stage, PlatformParameter, Platform);
 }

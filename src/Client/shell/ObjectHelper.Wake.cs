@@ -17,7 +17,7 @@ public sealed partial class ObjectHelper
     public string ServerIP = "";
     public EndpointSettings Endpoints = new();
 
-    [SceneRef] public SceneObject? ui_mobile;
+    [SceneRef] public SceneObject ui_mobile = null!;
 
     // The class selection's stat bars
     public float[] warrior_stats = [];
@@ -39,7 +39,7 @@ public sealed partial class ObjectHelper
         ("localization_awake_checks", localization_awake_checks),
         ("touch controls", () => ui_mobile?.SetActive(true)),
         ("news download", () => StartRoutine(DownloadNews())),
-        ("terms gate", () => T_and_C_panel!.SetActive(Runtime.Settings.GetString("t_and_c", "") != "agreed")),
+        ("terms gate", () => T_and_C_panel.SetActive(Runtime.Settings.GetString("t_and_c", "") != "agreed")),
         ("class stat bars", FillClassBars),
         ("global access point", () => list_of_resourcesDB.ObjectHelper = this),
     ];
@@ -68,8 +68,8 @@ public sealed partial class ObjectHelper
     {
         LocalizationManager.Use(Runtime.Storage, Log);
         LocalizationManager.Read(true);
-        ServerManager!.localization_version_in_use = LocalizationManager.TableVersion();
-        LocalizationSync!.download_status = LocalizationSync.NotFinished;
+        ServerManager.localization_version_in_use = LocalizationManager.TableVersion();
+        LocalizationSync.download_status = LocalizationSync.NotFinished;
     }
 
     void FillClassBars()

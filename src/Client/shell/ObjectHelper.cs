@@ -28,20 +28,20 @@ public sealed partial class ObjectHelper : Component
     public SceneObject? Spec_UI;
 
     // Catalogues
-    [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
-    [SceneRef("Catalogues")] public MobsDBComponent? MobsDB;
-    [SceneRef("Catalogues")] public craftingRecipesDatabaseComponent? craftingRecipesDatabase;
-    [SceneRef("Catalogues")] public rewardDatabaseComponent? rewardDatabase;
-    [SceneRef("Catalogues")] public skillDBComponent? skillDB;
-    [SceneRef("Catalogues")] public Quests.QuestsCenterComponent? QuestsCenter;
-    [SceneRef] public Inventory? Inventory;
+    [SceneRef("Catalogues")] public ItemDatabaseComponent ItemDatabase = null!;
+    [SceneRef("Catalogues")] public MobsDBComponent MobsDB = null!;
+    [SceneRef("Catalogues")] public craftingRecipesDatabaseComponent craftingRecipesDatabase = null!;
+    [SceneRef("Catalogues")] public rewardDatabaseComponent rewardDatabase = null!;
+    [SceneRef("Catalogues")] public skillDBComponent skillDB = null!;
+    [SceneRef("Catalogues")] public Quests.QuestsCenterComponent QuestsCenter = null!;
+    [SceneRef] public Inventory Inventory = null!;
 
     // Service components
-    [SceneRef] public ServerManager? ServerManager;
-    [SceneRef("Toast")] public UIWarningsHandlers? NotificationHandler;
-    [SceneRef] public ShellWeb? Web;
-    [SceneRef] public UserConfigs? UserConfigs;
-    [SceneRef] public UIbars? UIbars;
+    [SceneRef] public ServerManager ServerManager = null!;
+    [SceneRef("Toast")] public UIWarningsHandlers NotificationHandler = null!;
+    [SceneRef] public ShellWeb Web = null!;
+    [SceneRef] public UserConfigs UserConfigs = null!;
+    [SceneRef] public UIbars UIbars = null!;
     public IAnalyticsPush? AnalyticsPush;
 
     // Flags and starting values shared with the item, skill, quest and event features
