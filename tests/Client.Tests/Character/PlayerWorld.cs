@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
 using Engine.UI;
@@ -59,15 +60,7 @@ public sealed class PlayerWorld : IDisposable
         Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
 
     /// <summary>Presses and releases the pointer over the named control, as a player does.</summary>
-    public void Tap(string name)
-    {
-        var start = Worlds.Start;
-        UiSystem.Of(start.Runtime).Layout();
-        start.Host.Input.PressAt(start.Runtime.Scenes.Find(name)!.GetComponent<UiElement>()!.Rect.Center);
-        start.Host.StepFrame();
-        start.Host.Input.SetMouseButton(MouseButton.Left, false);
-        start.Host.StepFrame();
-    }
+    public void Tap(string name) => new PlayerPointer(Worlds.Start.Host).Click(name);
 
     public void Sync(SceneObject player, int component, ComponentState changes) =>
         Peer.SetFields(Client.Objects.First(o => o.SceneObject == player).NetId, component, changes);

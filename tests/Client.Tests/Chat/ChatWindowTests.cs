@@ -51,7 +51,7 @@ public sealed class ChatWindowTests : IDisposable
         world.Enter("pw");
         Until.Holds(world.Host, () => peer.Received.Any(l => l.StartsWith("USER ", StringComparison.Ordinal)));
         peer.CloseClient();
-        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs());
+        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs);
         Until.Holds(world.Host, () => world.Helper.IRC_front_text!.Text.Contains("Chat disconnected", StringComparison.Ordinal));
         Assert.False(world.Engine.readyToChat);
     }
@@ -165,9 +165,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(0f, scroll.VerticalPosition);
 
         var view = world.Runtime.Scenes.Find("Chat_Scroll")!.GetComponent<UiElement>()!.Rect.Center;
-        world.Start.Host.Input.MoveMouse(view);
-        world.Start.Host.Input.ScrollWheel(5);
-        world.Start.Host.StepFrames(2);
+        world.Hand.Wheel(view, 5);
         var position = scroll.VerticalPosition;
         Assert.True(position > 0.1f, $"{position}");
         world.Receive(peer, ":Bob!~b@h PRIVMSG #global :one more");
@@ -223,6 +221,6 @@ public sealed class ChatWindowTests : IDisposable
         world.Say("global", "hello?");
         Assert.Contains(world.Tab("global").lines, l => l.Contains(IRC_poller.NotConnected, StringComparison.Ordinal));
         Assert.Contains(world.Tab("global").lines, l => l.Contains(IRC_poller.Reconnecting, StringComparison.Ordinal));
-        Until.Holds(world.Host, () => world.Engine.connected, world.Logs());
+        Until.Holds(world.Host, () => world.Engine.connected, world.Logs);
     }
 }
