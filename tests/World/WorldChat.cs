@@ -23,7 +23,7 @@ public sealed class WorldChat : IDisposable
     // What the crier says, in turn: a channel and a line, item links in the form other clients send them.
     static readonly (string Channel, string Text)[] Lines =
     [
-        ("global", "Welcome to the stand-in world! Whisper me (/w Wren hello) and I answer."),
+        ("global", "Whisper me (/w Wren hello) and I answer."),
         ("trade", "Selling <color=#1eff00>[<link=\"item@1101@1@0@0@40\">a sword</link>]</color> for 50 gold, whisper me."),
         (WorldData.TcpServerName, "Anyone on this server? The portal east of the start leads to the second map."),
         ("global", "Lines typed in the Local tab reach the players on your map; Global and Trade lines show a bubble."),
@@ -137,32 +137,39 @@ public sealed class WorldChat : IDisposable
     {
         var turn = 0;
         var seen = 0;
-        var next = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        var next = DateTime.UtcNow + CrierPace;
         while (!stopping.IsCancellationRequested)
         {
             var received = crier.Received;
-            foreach (var line in received.Skip(seen)) AnswerWhisper(line);
+            foreach (var line in received.Skip(seen)) Hear(IrcLine.Parse(line));
             seen = received.Count;
             if (DateTime.UtcNow >= next && !seated.IsEmpty)
             {
                 next = DateTime.UtcNow + CrierPace;
                 var (channel, text) = Lines[turn++ % Lines.Length];
-                Say("PRIVMSG #" + channel + " :" + text);
-                foreach (var (script, at) in seated)
-                    if (at.Walkers.Present.FirstOrDefault(w => w.Name == Crier) is { NetId: not 0 } walker)
-                        Call(script, walker.NetId, nameof(PlayerGeneral.RpcChat), text);
+                Announce(channel, text);
             }
             Thread.Sleep(Poll);
         }
     }
 
-    /// <summary>":nick!user@host PRIVMSG Wren :text" gets an answer to the nick.</summary>
-    void AnswerWhisper(string line)
+    /// <summary>A player joining #global is greeted; a whisper gets an answer.</summary>
+    void Hear(IrcLine line)
     {
-        var parsed = IrcLine.Parse(line);
-        if (!parsed.Is("PRIVMSG") || !parsed.HasUser || parsed.Param(0) != Crier || parsed.Trailing is not { } text) return;
-        var said = text.Length > 200 ? text[..200] : text;
-        Say("PRIVMSG " + parsed.Sender + " :Hello " + parsed.Sender + ", you said: " + said);
+        if (!line.HasUser || line.Sender == Crier) return;
+        if (line.Is("JOIN") && (line.Trailing ?? line.Param(0)).Equals("#global", StringComparison.OrdinalIgnoreCase))
+            Announce("global", $"Welcome to the stand-in world, {line.Sender}! Whisper me (/w {Crier} hello) and I answer.");
+        else if (line.Is("PRIVMSG") && line.Param(0) == Crier && line.Trailing is { } text)
+            Say("PRIVMSG " + line.Sender + " :Hello " + line.Sender + ", you said: " + (text.Length > 200 ? text[..200] : text));
+    }
+
+    /// <summary>A line in a channel, and the bubble over the crier for every player who sees the crier walk.</summary>
+    void Announce(string channel, string text)
+    {
+        Say("PRIVMSG #" + channel + " :" + text);
+        foreach (var (script, at) in seated)
+            if (at.Walkers.Present.FirstOrDefault(w => w.Name == Crier) is { NetId: not 0 } walker)
+                Call(script, walker.NetId, nameof(PlayerGeneral.RpcChat), text);
     }
 
     void Say(string line)

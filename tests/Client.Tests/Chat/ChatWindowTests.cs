@@ -214,6 +214,29 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_button_opens_the_panel_with_the_caret_after_the_text_and_its_close_button_hides_it()
+    {
+        world.EnterOn(peer);
+        var hand = new PlayerPointer(world.Host);
+        var section = world.Helper.Chat_ChatSection!;
+        var input = world.Window.chat_input!;
+        hand.Click("show_chat");
+        hand.Click(world.Tab("global").chan_tab!);
+        hand.Click("Chat_Close");
+        Assert.Equal((0f, false, false), (section.Alpha, section.Interactable, world.Window.is_chat_open));
+        Assert.DoesNotContain("#Global", world.Drawn(), StringComparison.Ordinal);
+
+        input.Text = "/w Ann ";
+        hand.Click("show_chat");
+        hand.Click("show_chat");
+        world.Start.Host.StepFrame();
+        Assert.Equal((1f, true, true), (section.Alpha, section.Interactable, world.Window.is_chat_open));
+        Assert.True(input.IsFocused);
+        Assert.Equal((7, 0), (input.Caret, input.SelectionLength));
+        Assert.Contains("#Global", world.Drawn(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Sending_while_not_connected_says_so_in_the_tab_and_starts_the_connect()
     {
         world.EnterOn(peer);
