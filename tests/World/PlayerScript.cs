@@ -27,6 +27,9 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
 
     public ServerPeer Peer => peer;
 
+    /// <summary>The network id of the player's object, once spawned.</summary>
+    public uint NetId => netId;
+
     /// <summary>The map the player stands on, once named.</summary>
     public string? Map { get; private set; }
 
@@ -59,7 +62,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
 
     void Enter()
     {
-        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer,
+        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer, Fighters.WithCombat(false,
             ComponentState.Of<PlayerGeneral>().IntList(),
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>(),
@@ -67,7 +70,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>(),
-            ComponentState.Of<PlayerInventory>());
+            ComponentState.Of<PlayerInventory>()));
         var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
         var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
         if (version != StartScene.GameVersion)

@@ -99,6 +99,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
         Walkers.Start(script, report);
+        Fight.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

@@ -16,6 +16,8 @@ public static class CombatTemplates
     public const string Name = "CombatTemplates";
     public const int EffectOrder = 30;
     public const int ProjectileOrder = 31;
+    /// <summary>Mob ids 1 to this have a walk set.</summary>
+    public const int MonsterKinds = 31;
 
     /// <summary>The projectile ids the server names: auto-attacks by class, then the skills' shots.</summary>
     public static readonly int[] AutoAttackIds = [0, 1, 2, 3, 4];
@@ -39,6 +41,8 @@ public static class CombatTemplates
         var table = root.AddComponent<skillAnim>();
         table.anims_list.Add(new skillAnim.skill_anims(AreaSkills(helper), area));
         helper.skillAnim = table;
+        if (scene.Find("list_of_resourcesDB")?.GetComponent<list_of_resourcesDB>() is { } art)
+            art.EnemyControllers = EffectLibrary.MonsterWalks(Enumerable.Range(1, MonsterKinds));
     }
 
     /// <summary>The template of that name.</summary>

@@ -27,7 +27,8 @@ public sealed class EnemyAnimationController : Component
         var position = Transform.Position;
         var moved = position - tempPosition;
         diff = moved.Length() <= Still ? Vector2.Zero : Vector2.Normalize(moved);
-        var animator = EnemySettings?.Animator;
+        // A monster without its walk set (a missing override) stands as drawn.
+        var animator = EnemySettings?.Animator is { Controller: not null } walking ? walking : null;
         if (position == tempPosition)
         {
             if (stopTimer == stopTimerVal) animator?.Set("iswalking", false);

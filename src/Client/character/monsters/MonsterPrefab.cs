@@ -59,7 +59,7 @@ public static class MonsterPrefab
     static Image HealthBar(Scene scene, SceneObject monster)
     {
         var canvas = UiNode.WorldCanvas(scene, "HPBar", new Vector2(70, 7), monster);
-        canvas.Object.Transform.LocalPosition = new Vector2(0, -0.3f);
+        canvas.Object.Transform.LocalPosition = new Vector2(0, -0.4f);
         canvas.Image(colour: UiBuilder.Track);
         return canvas.Child("HPBar_image").Stretch().Image(colour: PlayerStats.HealthHigh, setup: i => i.Fill = FillMethod.Horizontal).Get<Image>();
     }
