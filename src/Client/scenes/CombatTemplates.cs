@@ -18,6 +18,7 @@ public static class CombatTemplates
     public const int ProjectileOrder = 31;
     /// <summary>Mob ids 1 to this have a walk set.</summary>
     public const int MonsterKinds = 31;
+    static readonly Vector2 ShotPixels = new(26, 12);
 
     /// <summary>The projectile ids the server names: auto-attacks by class, then the skills' shots.</summary>
     public static readonly int[] AutoAttackIds = [0, 1, 2, 3, 4];
@@ -89,7 +90,7 @@ public static class CombatTemplates
         flight.Particles_parent = shot;
         var atlas = SpriteLibrary.Of(scene.Runtime).Shared;
         flight.Project_list = [.. ids.Select(id => new projectile.projectiles_types(
-            atlas.Get($"projectile_{id}"), null,
+            atlas.Get($"projectile_{id}", new PlaceholderMark("", Vector2.UnitX, new Color(255, 230, 150)), ShotPixels), null,
             Controller(scene, "ArrowHit"), null, velocity, [id]))];
     }
 
@@ -97,10 +98,11 @@ public static class CombatTemplates
     {
         var marker = scene.CreateObject("TargetRedSquare", root);
         var line = marker.AddComponent<LineRenderer>();
-        line.Points = [new(-0.22f, -0.05f), new(0.22f, -0.05f), new(0.22f, 0.45f), new(-0.22f, 0.45f)];
+        // A ring at the target's feet, wider than its body so the body never hides it.
+        line.Points = [.. Enumerable.Range(0, 24).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 24) * 0.42f, MathF.Sin(i * MathF.Tau / 24) * 0.16f - 0.34f))];
         line.Loop = true;
         line.Colour = new Color(230, 40, 40, 220);
-        line.Width = 0.025f;
+        line.Width = 0.035f;
         line.SortingOrder = EffectOrder;
     }
 
