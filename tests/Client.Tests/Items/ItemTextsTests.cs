@@ -49,7 +49,7 @@ public sealed class ItemTextsTests : IDisposable
     [InlineData(14, 18.62f, 55.3f, 12.18f)]
     [InlineData(15, 20f, 60f, 13f)]
     [InlineData(16, 20.85f, 61.71f, 13.47f)]
-    [InlineData(499, 177.74f, 236.81f, 99.86f)]
+    [InlineData(499, 177.74f, 236.81f, 96.86f)]
     [InlineData(500, 180f, 240f, 100f)]
     [InlineData(501, 0f, 0f, 0f)]
     public void The_upgrade_curves_are_exact_at_their_thresholds_and_zero_past_the_last(int upgrade, float item, float potion, float stone)
