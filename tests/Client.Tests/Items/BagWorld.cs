@@ -80,6 +80,15 @@ public sealed class BagWorld : IDisposable
     }
 
     /// <summary>Steps until the client has sent that command; returns the last one sent.</summary>
+    /// <summary>Whether the last frame draws the text, its styled runs read one after another (blanks aside,
+    /// which the layout drops where runs meet).</summary>
+    public bool Shows(string text)
+    {
+        Drawn();
+        static string Solid(string s) => string.Concat(s.Where(c => !char.IsWhiteSpace(c)));
+        return Solid(string.Concat(Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text))).Contains(Solid(text), StringComparison.Ordinal);
+    }
+
     public ReceivedCommand Sent(string command)
     {
         Until(() => Count(command) > 0);

@@ -197,4 +197,61 @@ public sealed class ItemFlowTests : IDisposable
         Assert.Equal(0, bag.Alpha);
         Assert.Equal(Inventory.itemLocation.inventory, world.Items.actionToLoad);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_premium_skin_is_exchanged_only_after_both_confirmations(bool confirmSecond)
+    {
+        var skin = world.Item(25102);
+        world.Fill(8, [skin]);
+        world.OpenBag();
+        world.ClickCell(skin.itemUniqueID);
+
+        world.Hand.Click("IDS2_ActionB");
+        Assert.True(world.Shows("Exchange [Knight's Garb] for 182 gems?"));
+        world.Hand.Click("gen_confirm_action_a");
+        Assert.True(world.Shows("Last warning: [Knight's Garb] is gone for good for 182 gems."));
+        world.Hand.Click(confirmSecond ? "gen_confirm_action_a" : "gen_confirm_action_b");
+
+        if (confirmSecond) Assert.Equal([skin.itemUniqueID, "exch", -1], world.Sent(nameof(PlayerInventory.CmdInvActions)).Args);
+        else world.Host.StepFrames(5);
+        Assert.Equal(confirmSecond ? 1 : 0, world.Count(nameof(PlayerInventory.CmdInvActions)));
+        Assert.Equal(confirmSecond ? 0 : skin.itemUniqueID, world.Shown()[0]);
+        Assert.False(world.Helper.gen_confirm_panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_deposit_waiting_for_the_server_counts_toward_a_full_bank()
+    {
+        var (sword, ring) = (world.Item(1101), world.Item(2201));
+        world.Fill(8, [sword, ring]);
+        world.Call(nameof(PlayerInventory.TargetSendBankSize), 1);
+        world.Until(() => world.Bag.bankSize == 1);
+        world.Items.changeInventoryAction(Inventory.itemLocation.bankDeposit);
+        world.OpenBag();
+
+        world.ClickCell(sword.itemUniqueID);
+        world.Hand.Click("IDS2_ActionA");
+        Assert.Equal([1, sword.itemUniqueID], world.Sent(nameof(PlayerInventory.CmdOperBank)).Args);
+        world.ClickCell(ring.itemUniqueID);
+        world.Hand.Click("IDS2_ActionA");
+
+        Assert.Contains("Your bank is full.", world.Drawn());
+        Assert.Equal(1, world.Count(nameof(PlayerInventory.CmdOperBank)));
+        Assert.Empty(world.Items.BankList);
+    }
+
+    [Fact]
+    public void Skill_items_go_to_the_cell_of_their_bar_position_and_one_out_of_range_is_skipped()
+    {
+        world.Fill(8, [world.Item(1101)], [world.Item(61001, charges: 2), world.Item(61004, charges: 9)]);
+        world.OpenBag();
+        world.Drawn();
+
+        var skills = world.Items.SkillEquippedBag!.Children;
+        Assert.Equal([false, false, true, false, false, false], skills.Select(c => c.GetComponent<equipItemData>()!.in_use));
+        Assert.True(SpriteDrawnIn("SkillMain_war", "SkillEquippedBag"));
+        Assert.Contains(world.Host.LogLines.Entries, e => e.Message.Contains("skill cell 9", StringComparison.Ordinal));
+    }
 }
