@@ -9,7 +9,7 @@ public sealed partial class PlayerInventory
 {
     public const int QuickIcon = 1, QuickCooldown = 2, QuickCharges = 3;
 
-    IEnumerable<SceneObject> EquipmentCells => EquipmentBag?.Children ?? [];
+    IEnumerable<SceneObject> EquipmentCells => (EquipmentBag ??= Inventory?.EquipmentBag)?.Children ?? [];
 
     IEnumerable<SceneObject> SkillCells => Inventory?.SkillEquippedBag?.Children ?? [];
 

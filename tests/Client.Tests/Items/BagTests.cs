@@ -1,7 +1,9 @@
+using Client.Tests.Shell;
 using Harness.Payloads;
 
 namespace Client.Tests.Items;
 
+[Collection(nameof(LocalizationCollection))]
 public sealed class BagTests : IDisposable
 {
     readonly BagWorld world = new();

@@ -1,3 +1,4 @@
+using Client.Tests.Shell;
 using Engine;
 using Engine.UI;
 using Harness.Payloads;
@@ -5,6 +6,7 @@ using Harness.Payloads;
 namespace Client.Tests.Items;
 
 /// <summary>A player with the pointer: the bag from the game interface, the item panel, and its actions.</summary>
+[Collection(nameof(LocalizationCollection))]
 public sealed class ItemFlowTests : IDisposable
 {
     readonly BagWorld world = new(level: 10);

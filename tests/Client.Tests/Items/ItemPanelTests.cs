@@ -4,6 +4,7 @@ using Engine.UI;
 namespace Client.Tests.Items;
 
 /// <summary>The item panel's texts and comparison, its mode handling and the skill page, on the real start scene.</summary>
+[Collection(nameof(LocalizationCollection))]
 public sealed class ItemPanelTests : IDisposable
 {
     readonly StartSceneHost start = new();

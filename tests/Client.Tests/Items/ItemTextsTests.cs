@@ -5,6 +5,7 @@ namespace Client.Tests.Items;
 
 /// <summary>Rarity, quality, stat, mod, potion and training-stone texts, the upgrade curves, prices, icons and
 /// enchant lines, on the real start scene with the built-in tables.</summary>
+[Collection(nameof(LocalizationCollection))]
 public sealed class ItemTextsTests : IDisposable
 {
     readonly StartSceneHost start = new();
