@@ -256,4 +256,38 @@ public sealed class ItemFlowTests : IDisposable
         Assert.True(SpriteDrawnIn("SkillMain_war", "SkillEquippedBag"));
         Assert.Contains(world.Host.LogLines.Entries, e => e.Message.Contains("skill cell 9", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Using_the_last_charge_of_a_consumable_clears_its_cell_and_one_without_charges_asks_nothing(int charges, bool sent)
+    {
+        var pouch = world.Item(29040, charges: charges);
+        world.Fill(8, [pouch]);
+        world.OpenBag();
+        world.ClickCell(pouch.itemUniqueID);
+        world.Hand.Click("IDS2_ActionA");
+
+        if (sent) Assert.Equal([pouch.itemUniqueID, "use", -1], world.Sent(nameof(PlayerInventory.CmdInvActions)).Args);
+        else world.Host.StepFrames(5);
+        Assert.Equal(sent ? 1 : 0, world.Count(nameof(PlayerInventory.CmdInvActions)));
+        Assert.Equal(0, world.Shown()[0]);
+        Assert.False(world.Helper.IDS2_itemDescriptionSection!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_premium_plan_scroll_asks_in_the_purchase_confirmation_before_it_is_used()
+    {
+        var plan = world.Item(29012, charges: 1);
+        world.Fill(8, [plan]);
+        world.OpenBag();
+        world.ClickCell(plan.itemUniqueID);
+        world.Hand.Click("IDS2_ActionA");
+        Assert.Contains("Activate the premium plan now?", world.Drawn());
+        Assert.Equal(0, world.Count(nameof(PlayerInventory.CmdInvActions)));
+
+        world.Hand.Click("Skin_SkinBuyConfirmation_btn");
+        Assert.Equal([plan.itemUniqueID, "use", -1], world.Sent(nameof(PlayerInventory.CmdInvActions)).Args);
+        Assert.False(world.Helper.Skin_Buyconfirmation!.ActiveSelf);
+    }
 }
