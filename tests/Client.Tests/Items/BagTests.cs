@@ -94,4 +94,16 @@ public sealed class BagTests : IDisposable
         Assert.Equal(12, world.Cells.Count);
         Assert.Equal(9, world.Bag.inventoryFreeSpaces());
     }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1234567, "1,234,567")]
+    public void Gold_shows_grouped_in_the_bag_and_on_the_main_screen(int gold, string shown)
+    {
+        world.Call(nameof(PlayerInventory.TargetSetGoldInPlayer), gold);
+        world.Until(() => world.Helper.UI_Gold!.Text == shown);
+        world.OpenBag();
+
+        Assert.Equal(2, world.Drawn().Split('\n').Count(t => t == shown));
+    }
 }
