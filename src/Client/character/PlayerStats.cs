@@ -25,6 +25,7 @@ public partial class PlayerStats : NetComponent
 
     public PlayerInventory? PlayerInventory;
     public PlayerTargetController? PlayerTargetController;
+    public PlayerAnimatorC? PlayerAnimatorC;
 
     [Synced(nameof(UpdateCurrentHP))] public float CurrentHP;
     [Synced(nameof(UpdateCurrentMP))] public float CurrentMP;
@@ -87,13 +88,14 @@ public partial class PlayerStats : NetComponent
     {
         PlayerInventory = SceneObject.GetComponent<PlayerInventory>();
         PlayerTargetController = SceneObject.GetComponent<PlayerTargetController>();
+        PlayerAnimatorC = SceneObject.GetComponent<PlayerAnimatorC>();
     }
 
     public override void OnClientStart()
     {
         if (AttackAreaSize(PlayerSelectedClass) is { } size) SetAttackArea(size);
         TakeClassText();
-        NotShownYet("class sprites");
+        PlayerAnimatorC?.load_skins_now();
     }
 
     public override void OnLocalPlayerStart() => DetailedStats = NewDetailedStats();
@@ -133,7 +135,7 @@ public partial class PlayerStats : NetComponent
     {
         TakeClassText();
         if (IsLocalPlayer) SetAttackArea(SkillRange * 2);
-        NotShownYet("class sprites");
+        PlayerAnimatorC?.load_skins_now();
     }
 
     void SetAttackArea(float size)

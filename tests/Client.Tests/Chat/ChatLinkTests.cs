@@ -44,9 +44,9 @@ public sealed class ChatLinkTests : IDisposable
         var opened = new List<InventoryItem>();
         world.Helper.ItemLinkOpened = opened.Add;
         world.Say("global", "selling #item@7700@3@2,0,5@1@42# cheap");
-        Until.Holds(world.Host, () => world.Drawn().Contains("[Gold]", StringComparison.Ordinal), world.Logs());
+        const string sent = "PRIVMSG #global :selling <color=#1eff00>[<link=\"item@7700@3@2,5@1@42\">Gold</link>]</color> cheap";
+        Until.Holds(world.Host, () => world.Drawn().Contains("[Gold]", StringComparison.Ordinal) && peer.Received.Contains(sent), world.Logs);
 
-        Assert.Contains("PRIVMSG #global :selling <color=#1eff00>[<link=\"item@7700@3@2,5@1@42\">Gold</link>]</color> cheap", peer.Received);
         ClickText("Gold");
         var item = Assert.Single(opened);
         Assert.Equal((7700, 0, "2,5", 3, 100, 1, 42, 0, ""),
@@ -96,5 +96,19 @@ public sealed class ChatLinkTests : IDisposable
         Until.Holds(world.Host, () => peer.Received.Contains("JOIN #portuguese"));
         Assert.Contains("Português", world.Helper.NotificationHandler!.warningTextComponent!.Text);
         Assert.Contains("#portuguese", world.Drawn());
+    }
+
+    [Fact]
+    public void A_suggested_channel_list_above_its_size_limit_makes_no_buttons()
+    {
+        const string entry = "<loadChannels><channel>c</channel><channelName>C</channelName></loadChannels>";
+        var entries = string.Concat(Enumerable.Repeat(entry, (int)(BodyLimits.SuggestedChannels / entry.Length) + 1));
+        world.Start.Web.Answer(IRC_UI.ChannelsPath, "<?xml version=\"1.0\"?><ArrayOfLoadChannels>" + entries + "</ArrayOfLoadChannels>");
+        world.Window.StartRoutine(world.Window.downloadChannels(StartSceneHost.DataIP + IRC_UI.ChannelsPath));
+        var bag = world.Window.PopChannBag!;
+        Until.Holds(world.Host, () => bag.Children.Count > 0 || world.Start.Logged(IRC_UI.ChannelsPath + " failed"), "the request never ended");
+
+        Assert.Empty(bag.Children);
+        Assert.True(world.Start.Logged("DataProcessingError"));
     }
 }
