@@ -79,7 +79,7 @@ public partial class Inventory
         }
         var block = name + "\n" + h.GetEnchantValues_nice(e);
         if (e < 0 && h.Translations!.enchantDescriptions_penalties_translations.TryGetValue(e, out var penalty))
-            block += "\n<color=red>" + penalty + "</color=red>";
+            block += "\n<color=red>" + penalty + "</color>";
         return block;
     }
 

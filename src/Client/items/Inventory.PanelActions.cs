@@ -148,6 +148,7 @@ public partial class Inventory
         for (int k = 0; k < h.IDS2_skill_equi_order_btns.Length; k++)
         {
             var slot = k + offset;
+            if (k < h.IDS2_skill_equi_order_images.Length) h.IDS2_skill_equi_order_images[k].Sprite = SkillSlotPicture(slot);
             var button = h.IDS2_skill_equi_order_btns[k];
             button.Click.RemoveAdded();
             button.Click.Add(() =>
@@ -158,6 +159,14 @@ public partial class Inventory
             });
         }
         h.IDS2_skill_equi_order_section?.SetActive(true);
+    }
+
+    // What the skill cell of that bar position shows: its skill's icon, or its empty look.
+    Engine.Sprites.Sprite? SkillSlotPicture(int slot)
+    {
+        if (SkillEquippedBag?.Children.ElementAtOrDefault(slot) is not { } cell) return null;
+        var icon = cell.GetComponent<equipItemData>() is { in_use: true } ? cell.Children[0].Children[0].Children[0] : cell;
+        return icon.GetComponent<Image>()?.Sprite;
     }
 
     void Unequip(InventoryItem record, Item item)

@@ -9,7 +9,7 @@ public sealed partial class PlayerInventory
 {
     public const int QuickIcon = 1, QuickCooldown = 2, QuickCharges = 3;
 
-    IEnumerable<SceneObject> EquipmentCells => EquipmentBag?.Children ?? [];
+    IEnumerable<SceneObject> EquipmentCells => (EquipmentBag ??= Inventory?.EquipmentBag)?.Children ?? [];
 
     IEnumerable<SceneObject> SkillCells => Inventory?.SkillEquippedBag?.Children ?? [];
 
@@ -114,6 +114,7 @@ public sealed partial class PlayerInventory
     void UseQuickSlot(SceneObject slot, int i, Item item)
     {
         if (Inventory is not { } items || i >= items.EquippedList.Count || items.EquippedList[i].itemDurability <= 0) return;
+        PlayerConditions ??= GetComponent<PlayerConditions>();
         if (PlayerConditions?.potion_blocked == true)
         {
             Helper?.NotificationHandler?.UpdateWarnings(ItemText.Localize(Log, "ui.potion.use.blocked"));
