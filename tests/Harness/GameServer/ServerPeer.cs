@@ -40,9 +40,6 @@ public abstract class ServerPeer
     /// <summary>Raised on the receiving thread for each position the client sends.</summary>
     public event Action<uint, Vector2>? Moved;
 
-    /// <summary>Raised on the receiving thread for every command, beside the queue that <see cref="ExpectCommand"/> reads.</summary>
-    public event Action<ReceivedCommand>? Commanded;
-
     /// <summary>Tells the client where an object is now.</summary>
     public void Move(uint netId, Vector2 position) => Send(ServerFrames.Move(netId, position));
 
