@@ -25,7 +25,8 @@ public sealed class StandInWorld : IAsyncDisposable
     public WebServices Web { get; }
     public StandInGameServer Tcp { get; }
     public StandInGameServer Udp { get; }
-    public Accounts Accounts { get; } = new();
+    // The key and salt the client signs with, from the same file and environment the client reads.
+    public Accounts Accounts { get; } = SharedSigning();
     /// <summary>The chat server and its crier; null when the world runs without chat.</summary>
     public WorldChat? Chat { get; private set; }
 
@@ -53,6 +54,12 @@ public sealed class StandInWorld : IAsyncDisposable
         $"Maps             {PlayerScript.FirstMap} (where players enter) and {PlayerScript.SecondMap}",
         Chat?.Describe() ?? "Chat             off (see above)",
     ];
+
+    static Accounts SharedSigning()
+    {
+        var endpoints = EndpointSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, [], null);
+        return new Accounts(endpoints["RegistrationKey"], endpoints["RegistrationSalt"]);
+    }
 
     /// <summary>How to start the client against this world: the Localhost mode, and its addresses when the web port
     /// is not the mode's own.</summary>
@@ -105,6 +112,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
         Chat?.Serve(script, Walkers.Start(script, report));
+        Fight.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

@@ -88,28 +88,20 @@ public sealed class WorldChat : IDisposable
 
     /// <summary>The game server's chat duties for one client: the password once it signed in, then its local
     /// lines and bubbles, and now and then a line from a walker beside it.</summary>
-    public void Serve(PlayerScript script, Walkers walkers) =>
-        new Thread(() => Seat(script, walkers)) { IsBackground = true, Name = "chat for a player" }.Start();
-
-    void Seat(PlayerScript script, Walkers walkers)
+    public void Serve(PlayerScript script, Walkers walkers)
     {
-        var peer = script.Peer;
-        var seen = 0;
-        var nextLocal = DateTime.UtcNow + LocalPace;
-        while (!peer.IsClosed && !stopping.IsCancellationRequested)
+        script.Peer.Commanded += command => Answer(script, walkers, command);
+        new Thread(() => Chatter(script, walkers)) { IsBackground = true, Name = "walker chatter" }.Start();
+    }
+
+    void Chatter(PlayerScript script, Walkers walkers)
+    {
+        while (!script.Peer.IsClosed && !stopping.IsCancellationRequested)
         {
-            foreach (var command in peer.Commands.Skip(seen).ToArray())
-            {
-                seen++;
-                Answer(script, walkers, command);
-            }
-            if (seated.TryGetValue(script, out var player) && script.Map is not null && DateTime.UtcNow >= nextLocal)
-            {
-                nextLocal = DateTime.UtcNow + LocalPace;
-                if (walkers.Present.Skip(1).FirstOrDefault() is { NetId: not 0 } walker)
-                    Call(script, player.NetId, nameof(PlayerGeneral.TargetLocalChat), LocalLines[Random.Shared.Next(LocalLines.Length)], walker.Name);
-            }
-            Thread.Sleep(Poll);
+            stopping.Token.WaitHandle.WaitOne(LocalPace);
+            if (seated.TryGetValue(script, out var player) && script.Map is not null
+                && walkers.Present.Skip(1).FirstOrDefault() is { NetId: not 0 } walker)
+                Call(script, player.NetId, nameof(PlayerGeneral.TargetLocalChat), LocalLines[Random.Shared.Next(LocalLines.Length)], walker.Name);
         }
         seated.TryRemove(script, out _);
     }

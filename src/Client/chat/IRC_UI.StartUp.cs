@@ -44,7 +44,7 @@ public sealed partial class IRC_UI
     public IEnumerator downloadChannels(string url)
     {
         if (ObjectHelper?.Web is not { } web) yield break;
-        var request = web.Http.GetText(url);
+        var request = web.Http.GetText(url, BodyLimits.SuggestedChannels);
         while (!request.IsDone) yield return null;
         if (request.Result != WebResult.Success) yield break;
         foreach (var entry in ObjectHelper.LoadBoardsFromXML(request.Text, Log) ?? [])

@@ -51,7 +51,7 @@ public sealed class ChatWindowTests : IDisposable
         world.Enter("pw");
         Until.Holds(world.Host, () => peer.Received.Any(l => l.StartsWith("USER ", StringComparison.Ordinal)));
         peer.CloseClient();
-        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs());
+        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs);
         Until.Holds(world.Host, () => world.Helper.IRC_front_text!.Text.Contains("Chat disconnected", StringComparison.Ordinal));
         Assert.False(world.Engine.readyToChat);
     }
@@ -144,8 +144,9 @@ public sealed class ChatWindowTests : IDisposable
         world.Say("global", "line 11");
         world.Say("global", "/w Ann more");
         world.Receive(peer);
-        Assert.Equal(9, peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)));
-        Assert.Equal(["PRIVMSG Ann :psst"], peer.Received.Where(l => l.StartsWith("PRIVMSG Ann", StringComparison.Ordinal)));
+        // Sent lines reach the peer from the send queue on its own thread.
+        Until.Holds(world.Host, () => peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)) == 9
+            && peer.Received.Contains("PRIVMSG Ann :psst"));
         var global = world.Tab("global").lines;
         Assert.Contains(global, l => l.Contains("please wait 10s", StringComparison.Ordinal));
         Assert.Contains(global, l => l.Contains("please wait 20s", StringComparison.Ordinal));
@@ -155,8 +156,10 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Contains(world.Tab("global").lines, l => l.Contains("You can use the chat now", StringComparison.Ordinal));
         Assert.Equal(10, world.Window.free_chat_msg);
         world.Say("global", "again");
-        world.Receive(peer);
-        Assert.Contains("PRIVMSG #global :again", peer.Received);
+        // Lines leave in order, so what was refused would have come before this one.
+        Until.Holds(world.Host, () => peer.Received.Contains("PRIVMSG #global :again"));
+        Assert.DoesNotContain("PRIVMSG Ann :more", peer.Received);
+        Assert.DoesNotContain("PRIVMSG #global :line 11", peer.Received);
     }
 
     [Fact]
@@ -170,9 +173,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(0f, scroll.VerticalPosition);
 
         var view = world.Runtime.Scenes.Find("Chat_Scroll")!.GetComponent<UiElement>()!.Rect.Center;
-        world.Start.Host.Input.MoveMouse(view);
-        world.Start.Host.Input.ScrollWheel(5);
-        world.Start.Host.StepFrames(2);
+        world.Hand.Wheel(view, 5);
         var position = scroll.VerticalPosition;
         Assert.True(position > 0.1f, $"{position}");
         world.Receive(peer, ":Bob!~b@h PRIVMSG #global :one more");
@@ -270,6 +271,6 @@ public sealed class ChatWindowTests : IDisposable
         world.Say("global", "hello?");
         Assert.Contains(world.Tab("global").lines, l => l.Contains(IRC_poller.NotConnected, StringComparison.Ordinal));
         Assert.Contains(world.Tab("global").lines, l => l.Contains(IRC_poller.Reconnecting, StringComparison.Ordinal));
-        Until.Holds(world.Host, () => world.Engine.connected, world.Logs());
+        Until.Holds(world.Host, () => world.Engine.connected, world.Logs);
     }
 }
