@@ -140,7 +140,8 @@ public sealed class ChatWindowTests : IDisposable
         world.EnterOn(peer);
         for (var i = 1; i <= 12; i++) world.Say("global", "line " + i);
         world.Receive(peer);
-        Assert.Equal(10, peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)));
+        // Sent lines reach the peer from the send queue on its own thread.
+        Until.Holds(world.Host, () => peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)) == 10);
         var global = world.Tab("global").lines;
         Assert.Contains(global, l => l.Contains("please wait 10s", StringComparison.Ordinal));
         Assert.Contains(global, l => l.Contains("please wait 20s", StringComparison.Ordinal));
