@@ -36,6 +36,9 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
 
     public ServerPeer Peer => peer;
 
+    /// <summary>The network id of the player's object, once spawned.</summary>
+    public uint NetId => netId;
+
     /// <summary>The map the player stands on, once named.</summary>
     public string? Map { get; private set; }
 
@@ -84,7 +87,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
     void Enter()
     {
         peer.Commanded += Answer;
-        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer,
+        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer, Fighters.WithCombat(false,
             ComponentState.Of<PlayerGeneral>().IntList(),
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>(),
@@ -92,7 +95,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Landing),
-            ComponentState.Of<PlayerInventory>());
+            ComponentState.Of<PlayerInventory>()));
         var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
         var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
         if (version != StartScene.GameVersion)
@@ -111,16 +114,21 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
         peer.Call<PlayerGeneral>(netId, General, nameof(PlayerGeneral.TargetLoadFinish), serverName);
         if (peer.Server.Know(typeof(PlayerGeneral)).Message("TargetServerInfo") is not null)
             peer.Call<PlayerGeneral>(netId, General, "TargetServerInfo", serverName);
+        PlayerItems.Start(peer, netId, report);
         report($"{serverName}: {Player} stands on {FirstMap}");
     }
+
+    // The player enters hurt, so the bars show a share from the start.
+    public const float StartHealth = 96f;
+    public const float StartMana = 52f;
 
     void SendStats()
     {
         peer.SetFields(netId, Account, ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), Player)
             .Set(nameof(PlayerAccountInfo.PlayerNickColor), NickColour));
         peer.SetFields(netId, Stats, ComponentState.Of<PlayerStats>()
-            .Set(nameof(PlayerStats.MaxHealth), 120f).Set(nameof(PlayerStats.CurrentHP), 96f)
-            .Set(nameof(PlayerStats.MaxMana), 80f).Set(nameof(PlayerStats.CurrentMP), 52f)
+            .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), StartHealth)
+            .Set(nameof(PlayerStats.MaxMana), (float)Fight.PlayerMana).Set(nameof(PlayerStats.CurrentMP), StartMana)
             .Set(nameof(PlayerStats.PlayerSelectedClass), "Warrior").Set(nameof(PlayerStats.PlayerLevel), 3));
         peer.Call<PlayerStats>(netId, Stats, nameof(PlayerStats.TargetReceiveExpData), 5200f, 340f, 1000f, 8000f);
     }

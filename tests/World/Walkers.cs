@@ -27,12 +27,16 @@ public sealed class Walkers
     public static ComponentState Movement() =>
         ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), Speed).Set(nameof(PlayerMPSync.PlayerCanMove), true);
 
-    public static void Start(PlayerScript script, Action<string> report)
+    public static Walkers Start(PlayerScript script, Action<string> report)
     {
         var walkers = new Walkers(script, report);
         script.Peer.Moved += walkers.Arrived;
         new Thread(walkers.Run) { IsBackground = true, Name = "walkers" }.Start();
+        return walkers;
     }
+
+    /// <summary>The walkers on the client's map now, by name and network id; read from other threads.</summary>
+    public IReadOnlyList<(string Name, uint NetId)> Present { get; private set; } = [];
 
     void Run()
     {
@@ -67,10 +71,10 @@ public sealed class Walkers
         spawned.Clear();
         foreach (var round in Round.On(map))
         {
-            var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None,
+            var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None, Fighters.WithCombat(map == PlayerScript.SecondMap,
                 ComponentState.Of<PlayerGeneral>().IntList(),
                 ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), round.Class)
-                    .Set(nameof(PlayerStats.MaxHealth), 100f).Set(nameof(PlayerStats.CurrentHP), 100f).Set(nameof(PlayerStats.PlayerLevel), 12),
+                    .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), Fighters.PlayerHealth).Set(nameof(PlayerStats.PlayerLevel), 12),
                 ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), round.Name)
                     .Set(nameof(PlayerAccountInfo.PlayerNickColor), PlayerScript.NickColour),
                 ComponentState.Of<Client.PlayerGuild>(),
@@ -78,13 +82,14 @@ public sealed class Walkers
                 ComponentState.Of<PlayerAnimatorC>().Set(nameof(PlayerAnimatorC.PlayerArmorSkin), round.Armour)
                     .Set(nameof(PlayerAnimatorC.PlayerWeaponSkin), round.Weapon),
                 Placed(round.At(0)),
-                ComponentState.Of<PlayerInventory>());
+                ComponentState.Of<PlayerInventory>()));
             var pet = round.Pet == 0 ? 0u : script.Peer.Spawn(CompanionPrefab.Name, ObjectFlags.None,
                 ComponentState.Of<PetSystem>().Set(nameof(PetSystem.pet_ID), round.Pet).Set(nameof(PetSystem.pet_name), round.PetName)
                     .Set(nameof(PetSystem.pet_owner_name), round.Name),
                 Placed(round.At(-0.4f)));
             spawned.Add((round, player, pet));
         }
+        Present = [.. spawned.Select(s => (s.Round.Name, s.Player))];
         report($"{script.Player} sees {spawned.Count} other players on {map}");
     }
 
