@@ -143,22 +143,23 @@ e2e_road() {
   e2e_step "server list" 30 "986,328=$GOLD" "190,222=$GOLD" || return
   e2e_click 1028 340
   e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,30=$FLOOR" "380,360=$WALL" \
-    "1165,100=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
-  # Two and a half tiles east: the player stays in the middle and the map moves under it.
-  e2e_hold Right 1
-  e2e_step "first map after a walk east" 20 "1165,100=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+    "1240,100=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+  # Two tiles east: the player stays in the middle and the map moves under it. The walks keep more than two tiles
+  # from where the world's monsters wander, so none of them takes the player on.
+  e2e_hold Right 0.8
+  e2e_step "first map after a walk east" 20 "1240,100=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
   e2e_click 984 35
   e2e_step settings 20 "518,227=$GOLD" "640,600=$FACE" "1075,140=$CONTROL" "900,600!=$FLOOR" || return
   e2e_click 517 259
   e2e_step "settings with the D-pad" 20 "518,259=$GOLD" "518,227!=$GOLD" || return
   e2e_click 1068 130
-  # The pad's right arm held for a second: two and a half tiles further east, short of the map's east wall.
-  e2e_press 213 575 1
-  e2e_step "first map after the D-pad" 20 "790,100=$NPC" "1260,100=$WALL" "660,400=$BODY" || return
+  # The pad's left arm held for a second: two and a half tiles back west, the hut's wall beside the player again.
+  e2e_press 76 575 1
+  e2e_step "first map after the D-pad" 20 "380,360=$WALL" "1240,100!=$NPC" "660,400=$BODY" || return
   e2e_click 534 32
-  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "790,100=$NPC" || return
+  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "380,360=$WALL" || return
   e2e_click 640 401
-  e2e_step "first map again" 20 "560,321!=$GOLD" "790,100=$NPC" "660,400=$BODY" || return
+  e2e_step "first map again" 20 "560,321!=$GOLD" "380,360=$WALL" "660,400=$BODY" || return
   echo "goto Map_2" >&3
   e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "940,210=$NPC" \
     "660,400=$BODY" "30,24=$HEALTH" || return

@@ -33,7 +33,8 @@ public static class CombatInterface
 
     static void SkillBar(UiNode game, ObjectHelper helper)
     {
-        var bar = game.Child("SkillBar").Place(Vector2.One, new Vector2(3 * Slot + 2 * Gap, Slot + Small + Gap), new Vector2(-20, -20), Vector2.One);
+        // Above the row of the gold, the quick slots and the bag button along the bottom edge.
+        var bar = game.Child("SkillBar").Place(Vector2.One, new Vector2(3 * Slot + 2 * Gap, Slot + Small + Gap), new Vector2(-20, -64), Vector2.One);
         var slots = new SceneObject[PlayerSkills.Slots];
         foreach (var (set, first) in new[] { ("SkillSet_Main", 0), ("SkillSet_Second", 3) })
         {
