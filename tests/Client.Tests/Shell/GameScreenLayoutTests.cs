@@ -7,12 +7,17 @@ namespace Client.Tests.Shell;
 [Collection(nameof(LocalizationCollection))]
 public sealed class GameScreenLayoutTests
 {
-    [Fact]
-    public void The_skill_bar_leaves_the_gold_the_quick_slots_and_the_bag_button_uncovered()
+    [Theory]
+    [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory")]
+    [InlineData("InCombatNotif", "Menu_LogOut", "Menu_Account", "UIbars", "Settings_open", "MiniMap_coordinates", "PING")]
+    public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
     {
         using var start = new StartSceneHost();
-        string[] names = ["SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory"];
-        var placed = names.Select(n => (Name: n, Rect: start.Runtime.Scenes.Find(n)!.GetComponent<UiElement>()!.Rect)).ToList();
+        var objects = names.Select(n => start.Runtime.Scenes.Find(n)!).ToList();
+        // As they all show at once: the in-combat notice, for one, only while fighting.
+        foreach (var o in objects) o.SetActive(true);
+        start.Host.StepFrame();
+        var placed = objects.Select(o => (o.Name, o.GetComponent<UiElement>()!.Rect)).ToList();
 
         var overlaps = from a in placed
                        from b in placed
