@@ -24,13 +24,13 @@ public partial class Inventory : Component
     public SceneObject? temp_currentSlot;
     public SceneObject? ReRollInvCell;
     public Routine? temp_co;
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
     public int itemsModUpgradeModifier = 1;
     public PlayerStats? PlayerStats;
     public itemLocation actionToLoad;
 
     public SceneObject? BoardBag;
-    [SceneRef] public SceneObject? InventoryBag;
+    [SceneRef] public SceneObject InventoryBag = null!;
     public SceneObject? EquipmentBag;
     public SceneObject? SkillEquippedBag;
     public SceneObject? L_tradingBag;
