@@ -1,7 +1,6 @@
 using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
-using Engine.UI;
 using Harness.GameServer;
 using Net;
 
