@@ -25,6 +25,7 @@ public partial class PlayerStats : NetComponent
 
     public PlayerInventory? PlayerInventory;
     public PlayerTargetController? PlayerTargetController;
+    public PlayerAnimatorC? PlayerAnimatorC;
 
     [Synced(nameof(UpdateCurrentHP))] public float CurrentHP;
     [Synced(nameof(UpdateCurrentMP))] public float CurrentMP;
@@ -87,13 +88,16 @@ public partial class PlayerStats : NetComponent
     {
         PlayerInventory = SceneObject.GetComponent<PlayerInventory>();
         PlayerTargetController = SceneObject.GetComponent<PlayerTargetController>();
+        PlayerAnimatorC = SceneObject.GetComponent<PlayerAnimatorC>();
     }
 
     public override void OnClientStart()
     {
         if (AttackAreaSize(PlayerSelectedClass) is { } size) SetAttackArea(size);
+        // A character that comes into view dead is shown dead; one without stats yet is not.
+        if (MaxHealth > 0 && CurrentHP <= 0) SceneObject.GetComponent<PlayerDeath>()?.FollowHitPoints(CurrentHP);
         TakeClassText();
-        NotShownYet("class sprites");
+        PlayerAnimatorC?.load_skins_now();
     }
 
     public override void OnLocalPlayerStart() => DetailedStats = NewDetailedStats();
@@ -112,7 +116,8 @@ public partial class PlayerStats : NetComponent
 
     void UpdateCurrentHP(float old, float now)
     {
-        if (now <= 0) NotShownYet("death display");
+        if (now <= 0) SceneObject.GetComponent<PlayerSkills>()?.stop_casting();
+        SceneObject.GetComponent<PlayerDeath>()?.FollowHitPoints(now);
         updateMiniHpBar();
         RefreshUIBars();
     }
@@ -133,7 +138,7 @@ public partial class PlayerStats : NetComponent
     {
         TakeClassText();
         if (IsLocalPlayer) SetAttackArea(SkillRange * 2);
-        NotShownYet("class sprites");
+        PlayerAnimatorC?.load_skins_now();
     }
 
     void SetAttackArea(float size)

@@ -15,7 +15,7 @@ public static partial class StartScene
         JoinPanels.Build(ui, helper);
         ChatWindow.Build(ui, helper);
         StatusBars.Build(ui);
-        ItemWindow.Build(ui);
+        ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
@@ -26,6 +26,7 @@ public static partial class StartScene
         LanguageChoice.Build(ui, helper);
         SettingsPanel.Build(ui);
         WalkControls.Build(ui);
+        CombatInterface.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

@@ -32,6 +32,8 @@ public sealed partial class ObjectHelper
         }
         login_section?.SetActive(false);
         login_google_panel?.SetActive(false);
+        // The start screen's language choice goes with it; the settings keep their own.
+        SelectedLanguage?.SceneObject.Parent?.SetActive(false);
         DestroyWorlds();
         _ServerNetworkManager!.JoinGame(server.IP, port);
         Loading_Process.Text = LocalizationManager.Localize("ui.server.connecting.success");
@@ -50,7 +52,7 @@ public sealed partial class ObjectHelper
     {
         gen_confirm_text.Text = Platform == WindowsPlatform
             ? LocalizationManager.Localize("error.windows.client.version")
-            : LocalizationManager.Localize("error.android.client.version", PlainText.Literal(world.version_needed));
+            : LocalizationManager.Localize("error.android.client.version", PlainText.SingleLine(world.version_needed));
         var confirm = gen_confirm_action_a;
         var cancel = gen_confirm_action_b;
         confirm.Click.RemoveAdded();

@@ -71,7 +71,7 @@ public sealed partial class ObjectHelper
         var body = request.Text;
         if (body.Contains("#Error#", StringComparison.Ordinal))
         {
-            status.Text = "<color=red>" + PlainText.Literal(body) + "</color>";
+            status.Text = "<color=red>" + PlainText.SingleLine(body) + "</color>";
             Refused(body);
             yield break;
         }

@@ -33,7 +33,7 @@ public sealed partial class ObjectHelper
             if (!success)
             {
                 status.Text = string.Format(CultureInfo.InvariantCulture, "<color=red>{0}: {1}</color>\n{2}",
-                    LocalizationManager.Localize("error.gplay.failedtosign"), PlainText.Literal(message), status.Text);
+                    LocalizationManager.Localize("error.gplay.failedtosign"), PlainText.SingleLine(message), status.Text);
                 Loading_Load.FillAmount = 0f;
                 login_google_btn.Interactable = true;
                 failed = true;
@@ -53,5 +53,5 @@ public sealed partial class ObjectHelper
     public void G_out() => GameServices!.SignOut();
 
     static string SignedInAs(string key, string displayName, string previous) =>
-        LocalizationManager.Localize(key, PlainText.Literal(displayName)) + "\n" + previous;
+        LocalizationManager.Localize(key, PlainText.SingleLine(displayName)) + "\n" + previous;
 }

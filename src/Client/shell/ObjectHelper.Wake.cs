@@ -54,6 +54,8 @@ public sealed partial class ObjectHelper
             case connection_type.Localhost or connection_type.publicdev:
                 DataIP = Endpoints[$"{ConnectTo}.DataIP"];
                 LoginIP = Endpoints[$"{ConnectTo}.LoginIP"];
+                // A development set may name its own chat host; without one the chat host stays as configured.
+                if (Endpoints[$"{ConnectTo}.IRCIP"] is { Length: > 0 } chat) IRCIP = chat;
                 SetChatPort(DevelopmentChatPort);
                 break;
         }

@@ -31,7 +31,7 @@ public sealed partial class ObjectHelper
     {
         DestroyWorlds();
         login_back_to_world_selection.SetActive(false);
-        server_selection_title.Text = LocalizationManager.Localize("ui.servers.selectworld");
+        ShowListTitle("ui.servers.selectworld");
         if (RemoteData_list.Count == 0) return;
         foreach (var world in RemoteData_list[0].all_worlds)
         {
@@ -50,6 +50,15 @@ public sealed partial class ObjectHelper
         }
     }
 
+    // The list is often filled before the player picks a language, so its title follows a later change.
+    void ShowListTitle(string key)
+    {
+        var title = server_selection_title.SceneObject;
+        var localized = title.GetComponent<LocalizedText>() ?? title.AddComponent<LocalizedText>();
+        localized.LocalizationKey = key;
+        localized.Localize();
+    }
+
     public void DestroyWorlds()
     {
         foreach (var tab in login_worlds_servers_bag.Children) SceneObject.Destroy(tab);
@@ -59,7 +68,7 @@ public sealed partial class ObjectHelper
     {
         DestroyWorlds();
         login_back_to_world_selection.SetActive(true);
-        server_selection_title.Text = LocalizationManager.Localize("ui.servers.selectserver");
+        ShowListTitle("ui.servers.selectserver");
         NewTab(login_servers_titles_tab);
         foreach (var server in world.servers)
         {
@@ -112,8 +121,8 @@ public sealed partial class ObjectHelper
     static Label TabLabel(SceneObject tab, string name) =>
         tab.Find(name)?.GetComponent<Label>() ?? throw new InvalidOperationException($"The tab '{tab.Name}' has no label '{name}'");
 
-    // World and server texts come from the data service and are shown as written.
-    static void SetText(SceneObject tab, string name, string text) => TabLabel(tab, name).Text = PlainText.Literal(text);
+    // World and server texts come from the data service and are shown as written, each on one line.
+    static void SetText(SceneObject tab, string name, string text) => TabLabel(tab, name).Text = PlainText.SingleLine(text);
 
     static void OnlyAction(SceneObject tab, Action action)
     {

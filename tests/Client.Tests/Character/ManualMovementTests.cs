@@ -48,7 +48,7 @@ public sealed class ManualMovementTests
                 break;
             case "chat open": walk.World.Helper.IRC_UI!.is_chat_open = true; break;
             case "loading block": walk.World.Helper.Loading_LoadingBlock!.SetActive(true); break;
-            case "dead": walk.Player.AddComponent<PlayerDeath>().isPlayerDead = true; break;
+            case "dead": walk.Player.GetComponent<PlayerDeath>()!.isPlayerDead = true; break;
         }
         var start = walk.Position;
 
@@ -97,7 +97,7 @@ public sealed class ManualMovementTests
     public void A_confused_character_walks_against_the_keys()
     {
         using var walk = new WalkWorld(Speed);
-        walk.Player.AddComponent<PlayerConditions>().confused = true;
+        walk.Player.GetComponent<PlayerConditions>()!.confused = true;
         var start = walk.Position;
 
         walk.Hold(Key.Right, 0.5f);

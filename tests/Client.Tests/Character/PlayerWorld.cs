@@ -1,3 +1,4 @@
+using System.Numerics;
 using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
@@ -32,7 +33,8 @@ public sealed class PlayerWorld : IDisposable
     public NetClient Client => Worlds.Network.Client;
 
     /// <summary>Spawns a player object and steps until it has started on the client.</summary>
-    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null, ComponentState? stats = null)
+    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null, ComponentState? stats = null,
+        Vector2 at = default)
     {
         var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
         var id = Peer.Spawn(PlayerPrefab.Name, flags,
@@ -43,8 +45,13 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerGuild>(),
             ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), speed).Set(nameof(PlayerMPSync.PlayerCanMove), true),
             ComponentState.Of<PlayerAnimatorC>(),
-            ComponentState.Of<TransformSync>(),
-            ComponentState.Of<PlayerInventory>());
+            ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at),
+            ComponentState.Of<PlayerInventory>(),
+            ComponentState.Of<PlayerConditions>().IntList().IntList(),
+            ComponentState.Of<PlayerDeath>(),
+            ComponentState.Of<PlayerSkills>(),
+            ComponentState.Of<PlayerPVPDamage>(),
+            ComponentState.Of<PlayerAutoAtack>());
         Until.Holds(Worlds.Start.Host, () => Client.Find(id) is not null);
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
