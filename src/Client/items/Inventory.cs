@@ -41,7 +41,7 @@ public partial class Inventory : Component
     public SceneObject? use_MPpot;
     public string empty_bg_potions = "empty_potion";
     /// <summary>The empty cell that grids clone.</summary>
-    [SceneRef] public SceneObject? inventorySlot;
+    [SceneRef] public SceneObject inventorySlot = null!;
     public SceneObject? Lock_trade_btn;
     public SceneObject? materialCell;
 
