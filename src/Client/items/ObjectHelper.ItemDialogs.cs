@@ -12,9 +12,9 @@ public sealed partial class ObjectHelper
     public const int InvSlotGold = 15500, BankSlotGold = 7500;
     public const int SkinPrice = 365, PetPrice = 949;
 
-    [SceneRef] public SceneObject? Skin_Buyconfirmation;
-    [SceneRef] public Label? Skin_SkinConfirmation_txt;
-    [SceneRef] public Button? Skin_SkinBuyConfirmation_btn;
+    [SceneRef] public SceneObject Skin_Buyconfirmation = null!;
+    [SceneRef] public Label Skin_SkinConfirmation_txt = null!;
+    [SceneRef] public Button Skin_SkinBuyConfirmation_btn = null!;
     /// <summary>The gem shop, opened when gems run short; set by the shop once it exists.</summary>
     public SceneObject? IAP_store;
 
@@ -80,10 +80,10 @@ public sealed partial class ObjectHelper
     /// <summary>The purchase confirmation: text, one confirm action that acts once, panel shown.</summary>
     public void OpenPurchaseConfirm(string text, Action confirm)
     {
-        var button = Skin_SkinBuyConfirmation_btn!;
+        var button = Skin_SkinBuyConfirmation_btn;
         button.Interactable = true;
-        Skin_Buyconfirmation!.SetActive(true);
-        Skin_SkinConfirmation_txt!.RichText = true;
+        Skin_Buyconfirmation.SetActive(true);
+        Skin_SkinConfirmation_txt.RichText = true;
         Skin_SkinConfirmation_txt.Text = text;
         button.Click.RemoveAdded();
         button.Click.Add(() =>
