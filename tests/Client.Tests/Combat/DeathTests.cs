@@ -62,7 +62,9 @@ public sealed class DeathTests
         var revival = fight.Helper.revival_canvas!;
         fight.Call<PlayerDeath>(nameof(PlayerDeath.TargetSendRevival), "first", 20);
         fight.Call<PlayerDeath>(nameof(PlayerDeath.TargetSendRevival), "second", 60);
-        fight.Host.Advance(0.3f);
+        // Calls arrive in order: once the penalty shows, both offers have come.
+        fight.Call<PlayerDeath>(nameof(PlayerDeath.TargetSendDeathMsg), "after the offers");
+        fight.Until(() => fight.Player.GetComponent<PlayerDeath>()!.DeathMsg == "after the offers");
         Assert.True(revival.ActiveSelf);
         Assert.False(fight.Find("DeathSection") is { ActiveSelf: true });
 
