@@ -19,6 +19,7 @@ public static class CombatTemplates
     /// <summary>Mob ids 1 to this have a walk set.</summary>
     public const int MonsterKinds = 31;
     static readonly Vector2 ShotPixels = new(26, 12);
+    static readonly Vector2 EffectPixels = new(34, 34);
 
     /// <summary>The projectile ids the server names: auto-attacks by class, then the skills' shots.</summary>
     public static readonly int[] AutoAttackIds = [0, 1, 2, 3, 4];
@@ -26,6 +27,7 @@ public static class CombatTemplates
 
     public static void Build(Scene scene, ObjectHelper helper)
     {
+        EffectFrames(scene.Runtime);
         var root = scene.CreateObject(Name);
         root.SetActive(false);
         CombatText(scene, root);
@@ -104,6 +106,15 @@ public static class CombatTemplates
         line.Colour = new Color(230, 40, 40, 220);
         line.Width = 0.035f;
         line.SortingOrder = EffectOrder;
+    }
+
+    // Without art the effects' frames are small see-through tiles, so they never hide the character they play on.
+    static void EffectFrames(Runtime runtime)
+    {
+        var atlas = SpriteLibrary.Of(runtime).Shared;
+        foreach (var effect in EffectLibrary.CombatEffects.Append(EffectLibrary.Teleport))
+            for (var frame = 0; frame < EffectLibrary.EffectFrames; frame++)
+                atlas.Get($"{effect}_{frame}", new PlaceholderMark(effect, Vector2.Zero, PlaceholderTile.ColorFor(effect).WithAlpha(0.55f)), EffectPixels);
     }
 
     static AnimatorController? Controller(Scene scene, string name) =>
