@@ -25,7 +25,8 @@ public static class CombatTemplates
     public static readonly int[] AutoAttackIds = [0, 1, 2, 3, 4];
     public static readonly int[] SkillShotIds = [.. Enumerable.Range(5, 16)];
 
-    public static void Build(Scene scene, ObjectHelper helper)
+    /// <summary>Builds the templates and returns the area-effect table.</summary>
+    public static skillAnim Build(Scene scene)
     {
         EffectFrames(scene.Runtime);
         var root = scene.CreateObject(Name);
@@ -42,17 +43,17 @@ public static class CombatTemplates
         var area = Effect(scene, root, "AreaEffect", "AreaBurst");
         area.Transform.LocalScale = new Vector2(3, 3);
         var table = root.AddComponent<skillAnim>();
-        table.anims_list.Add(new skillAnim.skill_anims(AreaSkills(helper), area));
-        helper.skillAnim = table;
+        table.anims_list.Add(new skillAnim.skill_anims(AreaSkills(), area));
         if (scene.Find("list_of_resourcesDB")?.GetComponent<list_of_resourcesDB>() is { } art)
             art.EnemyControllers = EffectLibrary.MonsterWalks(Enumerable.Range(1, MonsterKinds));
+        return table;
     }
 
     /// <summary>The template of that name.</summary>
     public static SceneObject? Find(Runtime runtime, string name) => runtime.Scenes.Find(Name)?.Find(name);
 
     // Every skill that strikes an area or lays something on the ground shows the area effect.
-    static int[] AreaSkills(ObjectHelper helper)
+    static int[] AreaSkills()
     {
         var catalogue = new skillDB();
         catalogue.Build();
