@@ -42,6 +42,7 @@ public static class CombatTemplates
         icon.AddComponent<SpriteRenderer>().SortingOrder = EffectOrder;
         var area = Effect(scene, root, "AreaEffect", "AreaBurst");
         area.Transform.LocalScale = new Vector2(3, 3);
+        area.AddComponent<skillAnim_trigger>().animator_lists = [area.GetComponent<FrameAnimator>()!];
         var table = root.AddComponent<skillAnim>();
         table.anims_list.Add(new skillAnim.skill_anims(AreaSkills(), area));
         if (scene.Find("list_of_resourcesDB")?.GetComponent<list_of_resourcesDB>() is { } art)

@@ -52,6 +52,8 @@ public sealed class SkillEffectTests
         fight.Call<PlayerGeneral>(nameof(PlayerGeneral.Rpc_skills_AOE), 61001, new Vector2(3, 4));
         fight.Until(() => Areas(fight, area).Count() == 2);
         Assert.Equal([fight.Player.Transform.Position, new Vector2(3, 4)], Areas(fight, area).Select(a => a.Transform.Position));
+        fight.Host.StepFrame();
+        Assert.All(Areas(fight, area), a => Assert.Equal("Play", a.GetComponent<FrameAnimator>()!.State));
         Assert.Null(fight.Helper.skillAnim.fetch_skill_anim(61016));
         fight.Host.Advance(3.1f);
         Assert.Empty(Areas(fight, area));
