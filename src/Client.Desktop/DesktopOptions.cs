@@ -12,7 +12,8 @@ sealed record DesktopOptions
         "  --frames N         run N frames, then exit\n" +
         "  --headless         run without a window\n" +
         "  --endpoint K=V     replace one service address of endpoints.json (read by the client);\n" +
-        "                     --endpoint ConnectTo=Localhost plays against the stand-in world on this machine\n" +
+        "                     --endpoint ConnectTo=Localhost plays against the stand-in world on this machine;\n" +
+        "                     RegistrationKey and RegistrationSalt only in endpoints.json or OSTREL_<key>\n" +
         "  --help             print this text and exit";
 
     const int ScreenshotFrames = 60;
@@ -39,7 +40,10 @@ sealed record DesktopOptions
                     break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--help" or "-h": return (options with { Help = true }, null);
-                case "--endpoint" when Value() is not null: break; // the client reads these from the command line itself
+                case "--endpoint" when Value() is { } pair:
+                    // The client reads these from the command line itself; a secret there is refused before it starts.
+                    if (EndpointSettings.RefusedOption(pair) is { } refused) return (null, refused);
+                    break;
                 default: return (null, $"Unknown or incomplete option '{args[i]}'");
             }
         }

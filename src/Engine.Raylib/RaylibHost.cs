@@ -20,7 +20,7 @@ public sealed class RaylibHost : IHost, IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Runtime = new Runtime(this, options.Runtime);
+        Runtime = new Runtime(this, options.Runtime with { WatchFrames = true });
         fonts = new FontSet(options.FontPath, options.BoldFontPath, options.ItalicFontPath, Runtime.Log);
         sprites = new PlaceholderTextures(fonts);
         renderer = new DrawListRenderer(fonts, sprites);

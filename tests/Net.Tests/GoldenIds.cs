@@ -45,17 +45,26 @@ public static class GoldenIds
         return new Report(problems, messages, fields, components);
     }
 
-    /// <summary>Every type of the game's own assemblies: those beside the tests that build on the networking layer.</summary>
-    public static IEnumerable<Type> GameTypes()
+    /// <summary>Every type of the game's own assemblies: those in the folder (beside the tests by default) that
+    /// build on the networking layer.</summary>
+    public static IEnumerable<Type> GameTypes(string? folder = null)
     {
         var net = typeof(NetComponent).Assembly;
         var own = typeof(GoldenIds).Assembly.GetName().Name;
-        return Directory.GetFiles(AppContext.BaseDirectory, "*.dll")
-            .Select(p => AssemblyName.GetAssemblyName(p))
+        return Directory.GetFiles(folder ?? AppContext.BaseDirectory, "*.dll")
+            .Select(ManagedName)
+            .OfType<AssemblyName>()
             .Where(n => n.Name != own)
             .Select(Assembly.Load)
             .Where(a => a == net || a.GetReferencedAssemblies().Any(r => r.Name == net.GetName().Name))
             .SelectMany(a => a.GetTypes());
+    }
+
+    // A native library beside the tests has no assembly name.
+    private static AssemblyName? ManagedName(string path)
+    {
+        try { return AssemblyName.GetAssemblyName(path); }
+        catch (BadImageFormatException) { return null; }
     }
 
     private static IEnumerable<string> MessageProblems(string component, MessageInfo m)

@@ -85,6 +85,20 @@ public class MessageIdTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_native_library_beside_the_game_assemblies_is_passed_over()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            File.Copy(typeof(NetComponent).Assembly.Location, Path.Combine(folder, "Net.dll"));
+            File.WriteAllBytes(Path.Combine(folder, "raylib.dll"), [0x4d, 0x5a, 0x90, 0, 3, 0, 0, 0]);
+
+            Assert.Contains(typeof(NetComponent), GoldenIds.GameTypes(folder));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void Two_messages_with_one_id_fail_registration()
     {
         var registry = new MessageRegistry();

@@ -1,9 +1,14 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Harness.World;
 
-/// <summary>The stand-in account service: a test account, registration, and the login tokens the game servers check.</summary>
-public sealed class Accounts
+/// <summary>
+/// The stand-in account service: a test account, registration, and the login tokens the game servers check. A
+/// registration must carry the signature made with the shared key and salt, when the world has them.
+/// </summary>
+public sealed class Accounts(string signingKey = "", string signingSalt = "")
 {
     public const string TestUser = "player";
     public const string TestPassword = "player";
@@ -25,10 +30,15 @@ public sealed class Accounts
     {
         var user = query.GetValueOrDefault("user", "");
         if (user.Length == 0) return "Error: a user name is needed.";
+        if (!Signed(user, query.GetValueOrDefault("date", ""))) return "Error: the registration is not signed with the shared key.";
         return passwords.TryAdd(user, query.GetValueOrDefault("pass", ""))
             ? $"Congratulations, the account {user} was created. You can log in now."
             : "Error: that user name is taken.";
     }
+
+    bool Signed(string user, string signature) =>
+        signingKey.Length == 0 || signingSalt.Length == 0 ||
+        signature == Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.ASCII.GetBytes(signingKey), Encoding.ASCII.GetBytes(user + signingSalt)));
 
     /// <summary>The account that a login token belongs to, or null.</summary>
     public string? UserOf(string token) => tokens.GetValueOrDefault(token);

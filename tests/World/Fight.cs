@@ -44,9 +44,8 @@ public sealed class Fight
     float now;
     uint attacking;
     float nextSwing;
-    // What the player script gives the player when it enters.
-    float playerHp = 96f;
-    float playerMp = 52f;
+    float playerHp = PlayerScript.StartHealth;
+    float playerMp = PlayerScript.StartMana;
     bool playerDead;
     float reviveOfferAt = float.MaxValue;
     readonly List<(float At, Action Do)> later = [];

@@ -25,7 +25,10 @@ public sealed class StandInWorld : IAsyncDisposable
     public WebServices Web { get; }
     public StandInGameServer Tcp { get; }
     public StandInGameServer Udp { get; }
-    public Accounts Accounts { get; } = new();
+    // The key and salt the client signs with, from the same file and environment the client reads.
+    public Accounts Accounts { get; } = SharedSigning();
+    /// <summary>The chat server and its crier; null when the world runs without chat.</summary>
+    public WorldChat? Chat { get; private set; }
 
     /// <summary>The players whose clients are connected now.</summary>
     public IEnumerable<PlayerScript> Players => players.Where(p => !p.Peer.IsClosed);
@@ -36,6 +39,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var udp = StandInGameServer.Start(options.UdpPort);
         var web = await WebServices.StartAsync(options.WebPort);
         var world = new StandInWorld(web, tcp, udp, report);
+        world.Chat = WorldChat.Start(options.ChatPort, report);
         world.Serve();
         return world;
     }
@@ -48,7 +52,14 @@ public sealed class StandInWorld : IAsyncDisposable
         $"Game server      {Tcp.Address}:{Tcp.Port} over TCP   \"{WorldData.TcpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Game server      {Udp.Address}:{Udp.Port} over UDP   \"{WorldData.UdpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Maps             {PlayerScript.FirstMap} (where players enter) and {PlayerScript.SecondMap}",
+        Chat?.Describe() ?? "Chat             off (see above)",
     ];
+
+    static Accounts SharedSigning()
+    {
+        var endpoints = EndpointSettings.Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, [], null);
+        return new Accounts(endpoints["RegistrationKey"], endpoints["RegistrationSalt"]);
+    }
 
     /// <summary>How to start the client against this world: the Localhost mode, and its addresses when the web port
     /// is not the mode's own.</summary>
@@ -76,6 +87,7 @@ public sealed class StandInWorld : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        Chat?.Dispose();
         Tcp.Dispose();
         Udp.Dispose();
         await Web.DisposeAsync();
@@ -87,6 +99,7 @@ public sealed class StandInWorld : IAsyncDisposable
         Web.News = WorldData.News;
         Web.Translations = table;
         Web.WorldList = WebFixtures.Serialize(WorldData.WorldList(Tcp.Port, Udp.Port, WorldData.TableVersion(table)));
+        Web.Channels = WebFixtures.Serialize(WorldChat.Suggested.Select(c => new loadChannels { channel = c.Channel, channelName = c.Name }).ToList());
         Web.Login = Accounts.Login;
         Web.Register = Accounts.Register;
         Play(Tcp, WorldData.TcpServerName);
@@ -98,7 +111,7 @@ public sealed class StandInWorld : IAsyncDisposable
         report($"{name}: a client connected");
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
-        Walkers.Start(script, report);
+        Chat?.Serve(script, Walkers.Start(script, report));
         Fight.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };

@@ -13,7 +13,6 @@ namespace Harness.World;
 public sealed class Walkers
 {
     public const float Speed = 2.5f;
-    const int MPSync = 4;
     static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(100);
     static readonly TimeSpan PortalRest = TimeSpan.FromSeconds(2);
 
@@ -28,12 +27,16 @@ public sealed class Walkers
     public static ComponentState Movement() =>
         ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), Speed).Set(nameof(PlayerMPSync.PlayerCanMove), true);
 
-    public static void Start(PlayerScript script, Action<string> report)
+    public static Walkers Start(PlayerScript script, Action<string> report)
     {
         var walkers = new Walkers(script, report);
         script.Peer.Moved += walkers.Arrived;
         new Thread(walkers.Run) { IsBackground = true, Name = "walkers" }.Start();
+        return walkers;
     }
+
+    /// <summary>The walkers on the client's map now, by name and network id; read from other threads.</summary>
+    public IReadOnlyList<(string Name, uint NetId)> Present { get; private set; } = [];
 
     void Run()
     {
@@ -71,8 +74,9 @@ public sealed class Walkers
             var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None, Fighters.WithCombat(map == PlayerScript.SecondMap,
                 ComponentState.Of<PlayerGeneral>().IntList(),
                 ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), round.Class)
-                    .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), Fighters.PlayerHealth),
-                ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), round.Name),
+                    .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), Fighters.PlayerHealth).Set(nameof(PlayerStats.PlayerLevel), 12),
+                ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), round.Name)
+                    .Set(nameof(PlayerAccountInfo.PlayerNickColor), PlayerScript.NickColour),
                 ComponentState.Of<Client.PlayerGuild>(),
                 Movement(),
                 ComponentState.Of<PlayerAnimatorC>().Set(nameof(PlayerAnimatorC.PlayerArmorSkin), round.Armour)
@@ -85,6 +89,7 @@ public sealed class Walkers
                 Placed(round.At(-0.4f)));
             spawned.Add((round, player, pet));
         }
+        Present = [.. spawned.Select(s => (s.Round.Name, s.Player))];
         report($"{script.Player} sees {spawned.Count} other players on {map}");
     }
 
@@ -94,20 +99,19 @@ public sealed class Walkers
         if (DateTime.UtcNow < portalOpen || script.Map is not { } map || Portal.Of(map) is not { } portal || !portal.Holds(at)) return;
         portalOpen = DateTime.UtcNow + PortalRest;
         script.SendTo(portal.To);
-        script.Peer.Call<PlayerMPSync>(netId, MPSync, nameof(PlayerMPSync.TargetTeleportHere), new Vector3(portal.Landing, 0));
     }
 
     static ComponentState Placed(Vector2 at) => ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at);
 
     /// <summary>A portal: the part of a map east or west of a line, and where it leads.</summary>
-    sealed record Portal(float Line, bool East, string To, Vector2 Landing)
+    sealed record Portal(float Line, bool East, string To)
     {
         public bool Holds(Vector2 at) => East ? at.X > Line : at.X < Line;
 
         public static Portal? Of(string map) => map switch
         {
-            PlayerScript.FirstMap => new Portal(8f, East: true, PlayerScript.SecondMap, Vector2.Zero),
-            PlayerScript.SecondMap => new Portal(-5f, East: false, PlayerScript.FirstMap, Vector2.Zero),
+            PlayerScript.FirstMap => new Portal(8f, East: true, PlayerScript.SecondMap),
+            PlayerScript.SecondMap => new Portal(-5f, East: false, PlayerScript.FirstMap),
             _ => null,
         };
     }

@@ -9,8 +9,9 @@ namespace Harness.World;
 public static class WorldData
 {
     public const string WorldName = "Stand-in";
-    public const string TcpServerName = "Stand-in TCP";
-    public const string UdpServerName = "Stand-in UDP";
+    // The server names double as chat channels, which hold no blank.
+    public const string TcpServerName = "Stand-in-TCP";
+    public const string UdpServerName = "Stand-in-UDP";
 
     public const string News =
         "<b>Ostrel Online News</b>\nYou are on the stand-in world on this machine. Log in with the test account or register one.";

@@ -40,6 +40,6 @@ public sealed class PetSystem : NetComponent
 
     static void SetPlate(SceneObject? plate, string? text)
     {
-        if (plate?.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = PlainText.Literal(text ?? "");
+        if (plate?.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = PlainText.SingleLine(text);
     }
 }

@@ -39,8 +39,6 @@ public sealed class PlayerAnimatorC : NetComponent
     public Sprite[] armar_sprites = [];
     public Sprite[] armal_sprites = [];
 
-    Class loadedClass = Class.Any;
-
     Class CurrentClass => PlayerStats?.PlayerSelectedClass_now ?? Class.Any;
 
     public override void OnWake() => PlayerStats = SceneObject.GetComponent<PlayerStats>();
@@ -75,7 +73,6 @@ public sealed class PlayerAnimatorC : NetComponent
     {
         var set = skin == -1 ? $"{CurrentClass}_-1" : Invariant(skin);
         body_sprites = Art?.get_player_skin(set) ?? [];
-        loadedClass = CurrentClass;
     }
 
     public void load_weapon_sprites(int skin)
@@ -85,7 +82,6 @@ public sealed class PlayerAnimatorC : NetComponent
         var wizard = CurrentClass == Class.Wizard;
         armal_sprites = wizard ? [] : art?.get_player_skin(PlaceholderSheets.WeaponSet(CurrentClass, skin, "armal")) ?? [];
         if (armal_renderer != null) armal_renderer.Enabled = !wizard;
-        loadedClass = CurrentClass;
     }
 
     public void load_skins_now()
@@ -113,8 +109,6 @@ public sealed class PlayerAnimatorC : NetComponent
         var wait = new WaitSeconds(anim_speed_time);
         while (true)
         {
-            // The stats component reloads the sets on a class change; a class that arrives later is caught here.
-            if (CurrentClass != loadedClass && CurrentClass != Class.Any) load_skins_now();
             if (Ready) ShowFrame();
             yield return wait;
         }

@@ -25,6 +25,8 @@ public sealed class PlayerCam : Component
 
     public override void OnStart()
     {
+        // Another player's copy loses its camera at the end of this frame; until then it must not write the label.
+        if (PlayerGeneral is { IsLocalPlayer: false }) return;
         target = SceneObject.Parent;
         StartRoutine(Minimap());
     }

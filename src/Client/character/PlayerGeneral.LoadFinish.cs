@@ -12,7 +12,7 @@ public sealed partial class PlayerGeneral
         loadFinished = true;
         var helper = ObjectHelper;
         if (helper?.guildv2_online_members_title is { } title)
-            title.Text = LocalizationManager.Localize("ui.guild.online.members", PlainText.Literal(server));
+            title.Text = LocalizationManager.Localize("ui.guild.online.members", PlainText.SingleLine(server));
         if (helper?.IRC_engine is { } chat)
         {
             chat.server_chan = server;

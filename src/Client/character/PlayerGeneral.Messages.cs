@@ -29,6 +29,6 @@ public sealed partial class PlayerGeneral
     public void TargetServerInfo(NetLink conn, string info)
     {
         if (ObjectHelper?.Loading_version is { } label)
-            label.Text = $"{PlainText.Literal(info)} {ObjectHelper.ServerManager?.client_for_game_version}";
+            label.Text = $"{PlainText.SingleLine(info)} {ObjectHelper.ServerManager?.client_for_game_version}";
     }
 }

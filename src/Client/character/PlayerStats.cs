@@ -25,6 +25,7 @@ public partial class PlayerStats : NetComponent
 
     public PlayerInventory? PlayerInventory;
     public PlayerTargetController? PlayerTargetController;
+    public PlayerAnimatorC? PlayerAnimatorC;
 
     [Synced(nameof(UpdateCurrentHP))] public float CurrentHP;
     [Synced(nameof(UpdateCurrentMP))] public float CurrentMP;
@@ -87,6 +88,7 @@ public partial class PlayerStats : NetComponent
     {
         PlayerInventory = SceneObject.GetComponent<PlayerInventory>();
         PlayerTargetController = SceneObject.GetComponent<PlayerTargetController>();
+        PlayerAnimatorC = SceneObject.GetComponent<PlayerAnimatorC>();
     }
 
     public override void OnClientStart()
@@ -95,7 +97,7 @@ public partial class PlayerStats : NetComponent
         // A character that comes into view dead is shown dead; one without stats yet is not.
         if (MaxHealth > 0 && CurrentHP <= 0) SceneObject.GetComponent<PlayerDeath>()?.FollowHitPoints(CurrentHP);
         TakeClassText();
-        NotShownYet("class sprites");
+        PlayerAnimatorC?.load_skins_now();
     }
 
     public override void OnLocalPlayerStart() => DetailedStats = NewDetailedStats();
@@ -136,7 +138,7 @@ public partial class PlayerStats : NetComponent
     {
         TakeClassText();
         if (IsLocalPlayer) SetAttackArea(SkillRange * 2);
-        NotShownYet("class sprites");
+        PlayerAnimatorC?.load_skins_now();
     }
 
     void SetAttackArea(float size)

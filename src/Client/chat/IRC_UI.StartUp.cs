@@ -44,7 +44,7 @@ public sealed partial class IRC_UI
     public IEnumerator downloadChannels(string url)
     {
         if (ObjectHelper?.Web is not { } web) yield break;
-        var request = web.Http.GetText(url);
+        var request = web.Http.GetText(url, BodyLimits.SuggestedChannels);
         while (!request.IsDone) yield return null;
         if (request.Result != WebResult.Success) yield break;
         foreach (var entry in ObjectHelper.LoadBoardsFromXML(request.Text, Log) ?? [])
@@ -58,7 +58,7 @@ public sealed partial class IRC_UI
             click.Add(() =>
             {
                 Send_to_chat("/join " + entry.channel, false, true);
-                ObjectHelper.NotificationHandler?.UpdateWarnings(PlainText.Literal(entry.channelName) + Localized("ui.chat.joined.now", " joined"));
+                ObjectHelper.NotificationHandler?.UpdateWarnings(PlainText.Literal(entry.channelName) + Localized("ui.chat.joined.now", ": joined"));
             });
         }
     }

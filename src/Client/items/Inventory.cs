@@ -27,18 +27,21 @@ public partial class Inventory : Component
     [SceneRef] public ObjectHelper? ObjectHelper;
     public int itemsModUpgradeModifier = 1;
     public PlayerStats? PlayerStats;
+    public PlayerInventory? PlayerInventory;
     public itemLocation actionToLoad;
 
     public SceneObject? BoardBag;
     [SceneRef] public SceneObject? InventoryBag;
-    public SceneObject? EquipmentBag;
-    public SceneObject? SkillEquippedBag;
+    [SceneRef] public SceneObject? EquipmentBag;
+    [SceneRef] public SceneObject? SkillEquippedBag;
     public SceneObject? L_tradingBag;
     public SceneObject? R_tradingBag;
     public SceneObject? BankBag;
     public SceneObject? use_HPpot;
     public SceneObject? use_MPpot;
-    public string empty_bg_potions = "";
+    public string empty_bg_potions = "empty_potion";
+    /// <summary>The empty cell that grids clone.</summary>
+    [SceneRef] public SceneObject? inventorySlot;
     public SceneObject? Lock_trade_btn;
     public SceneObject? materialCell;
 
@@ -49,7 +52,11 @@ public partial class Inventory : Component
             mat_in_bag_order[(material.material_translation)kind] = position;
     }
 
-    public override void OnStart() => actionToLoad = itemLocation.inventory;
+    public override void OnStart()
+    {
+        actionToLoad = itemLocation.inventory;
+        if (ObjectHelper is { } helper) helper.ItemLinkOpened = OpenLinkedItem;
+    }
 
     public void changeInventoryAction(itemLocation location) => actionToLoad = location;
 

@@ -15,7 +15,7 @@ public static partial class StartScene
         JoinPanels.Build(ui, helper);
         ChatWindow.Build(ui, helper);
         StatusBars.Build(ui);
-        ItemWindow.Build(ui);
+        ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);

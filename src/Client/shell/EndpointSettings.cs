@@ -7,20 +7,25 @@ namespace Client;
 /// The service addresses and the connection mode. Read from "endpoints.json" beside the program (a flat object of
 /// texts), then each key may be replaced by the environment variable "OSTREL_" + key (dots as underscores) and
 /// last by the option "--endpoint key=value". No address is built into the code, nor the registration signing
-/// key and salt that the account web service shares with the client.
+/// key and salt that the account web service shares with the client; those two are never taken as options, since
+/// every user of the machine can read a process's command line.
 /// </summary>
 public sealed class EndpointSettings
 {
     public const string FileName = "endpoints.json";
     public const string OptionName = "--endpoint";
     const string EnvironmentPrefix = "OSTREL_";
+    /// <summary>Largest endpoint file read; a few dozen addresses fit many times over.</summary>
+    public const long MaxFileBytes = 64 * 1024;
 
     static readonly string[] Keys =
     [
         "ConnectTo", "DataIP", "LoginIP", "IRCIP", "LocalsURL", "ServerIP",
-        "Localhost.DataIP", "Localhost.LoginIP", "publicdev.DataIP", "publicdev.LoginIP",
+        "Localhost.DataIP", "Localhost.LoginIP", "Localhost.IRCIP", "publicdev.DataIP", "publicdev.LoginIP", "publicdev.IRCIP",
         "BetaDataURL", "BetaLocalsURL", "DownloadSite", "RegistrationKey", "RegistrationSalt",
     ];
+
+    static readonly string[] Secrets = ["RegistrationKey", "RegistrationSalt"];
 
     readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
@@ -45,6 +50,16 @@ public sealed class EndpointSettings
     public static EndpointSettings ForThisProcess(Log? log) =>
         Load(AppContext.BaseDirectory, Environment.GetEnvironmentVariable, Environment.GetCommandLineArgs(), log);
 
+    /// <summary>Why the option value <paramref name="pair"/> ("key=value") is refused, or null when it may be given.</summary>
+    public static string? RefusedOption(string pair)
+    {
+        var key = pair.Split('=', 2)[0];
+        return Secrets.Contains(key)
+            ? $"{OptionName} {key}=... is not accepted: every user of this machine can read the command line. " +
+              $"Set {key} in {FileName} or in the environment variable {EnvironmentPrefix}{key}."
+            : null;
+    }
+
     public EndpointSettings With(string key, string value)
     {
         values[key] = value;
@@ -61,7 +76,7 @@ public sealed class EndpointSettings
         try
         {
             // A document, not the serializer: the serializer's first use costs tens of milliseconds at start.
-            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllText(file, MaxFileBytes));
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Null) return;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the root is not an object");
@@ -83,6 +98,11 @@ public sealed class EndpointSettings
         {
             if (args[i] != OptionName) continue;
             var pair = args[++i];
+            if (RefusedOption(pair) is { } refused)
+            {
+                log?.Error(refused);
+                continue;
+            }
             var equals = pair.IndexOf('=');
             if (equals > 0) Accept(pair[..equals], pair[(equals + 1)..], log);
             else log?.Warning($"{OptionName} expects key=value");

@@ -94,12 +94,6 @@ public sealed partial class ObjectHelper
         return false;
     }
 
-    void Toast(string key)
-    {
-        try { NotificationHandler?.UpdateWarnings(LocalizationManager.Localize(key)); }
-        catch (TranslationNotFoundException) { Log.Warning($"No translation for the notice {key}"); }
-    }
-
     /// <summary>Locks a button and counts its cooldown down on it; the seconds go in <paramref name="time_ms"/>.</summary>
     public IEnumerator cooldownBtn(Button btn, Image? cd_image, Label? cd_text, float time_ms, string default_text)
     {

@@ -7,17 +7,19 @@ namespace Client;
 
 public sealed partial class ObjectHelper
 {
+    public IGameServicesSignIn? GameServices;
+
     public void G_login()
     {
-        login_google_btn!.Interactable = false;
-        login_google_loading_text!.Text = LocalizationManager.Localize("ui.login.glogin.wakeup");
+        login_google_btn.Interactable = false;
+        login_google_loading_text.Text = LocalizationManager.Localize("ui.login.glogin.wakeup");
         StartRoutine(SignIn());
     }
 
     public IEnumerator SignIn()
     {
         var services = GameServices!;
-        var status = login_google_loading_text!;
+        var status = login_google_loading_text;
         var token = "";
         bool done = false, failed = false;
         if (services.IsAuthenticated)
@@ -31,9 +33,9 @@ public sealed partial class ObjectHelper
             if (!success)
             {
                 status.Text = string.Format(CultureInfo.InvariantCulture, "<color=red>{0}: {1}</color>\n{2}",
-                    LocalizationManager.Localize("error.gplay.failedtosign"), PlainText.Literal(message), status.Text);
-                Loading_Load!.FillAmount = 0f;
-                login_google_btn!.Interactable = true;
+                    LocalizationManager.Localize("error.gplay.failedtosign"), PlainText.SingleLine(message), status.Text);
+                Loading_Load.FillAmount = 0f;
+                login_google_btn.Interactable = true;
                 failed = true;
                 return;
             }
@@ -51,5 +53,5 @@ public sealed partial class ObjectHelper
     public void G_out() => GameServices!.SignOut();
 
     static string SignedInAs(string key, string displayName, string previous) =>
-        LocalizationManager.Localize(key, PlainText.Literal(displayName)) + "\n" + previous;
+        LocalizationManager.Localize(key, PlainText.SingleLine(displayName)) + "\n" + previous;
 }

@@ -28,11 +28,11 @@ public sealed partial class PlayerAccountInfo
     /// <summary>The plate's rich text; the nickname and tag come from other players and show as written.</summary>
     public static string NamePlateText(string? nickname, int level, string? guildTag)
     {
-        var name = PlainText.Literal(nickname);
+        var name = PlainText.SingleLine(nickname);
         var lv = level.ToString(CultureInfo.InvariantCulture);
         return string.IsNullOrEmpty(guildTag)
             ? $"<mark=#00000034>{name} Lv.{lv}</mark>"
-            : $"<mark=#00000034>[{PlainText.Literal(guildTag)}]{name} Lv.{lv}</mark>";
+            : $"<mark=#00000034>[{PlainText.SingleLine(guildTag)}]{name} Lv.{lv}</mark>";
     }
 
     public void Nickchanged()

@@ -30,16 +30,16 @@ public sealed partial class PlayerAccountInfo
         PlayerNickChangesAvail--;
         ShowNickChanges();
         if (helper.nickchange_reply_text is { } reply)
-            reply.Text = LocalizationManager.Localize("ui.nickname.saved.success", PlainText.Literal(newNick));
+            reply.Text = LocalizationManager.Localize("ui.nickname.saved.success", PlainText.SingleLine(newNick));
         if (helper.nickchange_class_selection_btn is { } next) next.Interactable = true;
     }
 
-    // The server's text is shown exactly as it was sent, tags included.
+    // The server's text is shown as it was sent, tags included, on one line.
     [ClientCall]
     public void TargetNewNickError(NetLink conn, string msg)
     {
         if (Helper is not { } helper) return;
-        var literal = PlainText.Literal(msg);
+        var literal = PlainText.SingleLine(msg);
         helper.NotificationHandler?.UpdateWarnings(literal);
         helper.nickchange_confirmation_panel?.SetActive(false);
         if (helper.nickchange_reply_text is { } reply) reply.Text = LocalizationManager.Localize("ui.nickname.error.existing", literal);

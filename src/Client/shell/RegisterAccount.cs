@@ -46,7 +46,7 @@ public sealed class RegisterAccount : Component
     {
         var address = new QueryBuilder(ObjectHelper!.LoginIP + RegisterPath)
             .Add("email", email).Add("user", username).Add("pass", password).Add("date", date);
-        var sent = ObjectHelper.Web!.Http.GetText(address.ToString());
+        var sent = ObjectHelper.Web.Http.GetText(address.ToString());
         yield return new WaitUntil(() => sent.IsDone);
         if (sent.Result != WebResult.Success)
         {
@@ -57,13 +57,13 @@ public sealed class RegisterAccount : Component
         var body = sent.Text;
         if (body.Contains("Error:", StringComparison.Ordinal))
         {
-            Reply!.Text = "<color=red>" + PlainText.Literal(body) + "</color>";
+            Reply!.Text = "<color=red>" + PlainText.SingleLine(body) + "</color>";
             regBtn!.Interactable = true;
         }
         else if (body.Contains("Congratulations", StringComparison.Ordinal))
         {
             ObjectHelper.AnalyticsPush!.LogSignUp("manual");
-            Reply!.Text = "<color=green>" + PlainText.Literal(body) + "</color>";
+            Reply!.Text = "<color=green>" + PlainText.SingleLine(body) + "</color>";
             Password!.Text = ComfirmPassword!.Text = ConfirmEmail!.Text = "";
         }
     }

@@ -35,7 +35,8 @@ public sealed class Runtime : IDisposable
         Storage = new Storage(options.Paths ?? StoragePaths.Resolve(options.Home, options.Environment, options.AppFolder, options.HomeVariable), options.ResourcesRoot ?? Storage.DefaultResourcesRoot);
         if (options.LogToFile) fileLog = OpenFileLog(Storage.LogFile);
         Settings = new Settings(Storage.SettingsFile, Log);
-        Routines = new RoutineScheduler(Time, Log);
+        Watch = new FrameWatch(Log, () => Scenes?.ActiveScene?.Name, options.WatchFrames);
+        Routines = new RoutineScheduler(Time, Log, Watch);
         Scenes = new SceneManager(this);
         drawer = new FrameDrawer(this);
         lastClock = host.Clock.Now;
@@ -57,6 +58,7 @@ public sealed class Runtime : IDisposable
     public event Action? FixedStepped;
 
     internal RoutineScheduler Routines { get; }
+    internal FrameWatch Watch { get; }
     internal List<Camera> Cameras { get; } = [];
 
     /// <summary>Queues work for the main loop, from any thread; it runs at the start of the next frame.</summary>
@@ -71,20 +73,32 @@ public sealed class Runtime : IDisposable
             var now = Host.Clock.Now;
             Time.BeginFrame(Math.Max(0, now - lastClock));
             lastClock = now;
+            Watch.BeginFrame(Time.FrameCount);
             Host.BeginFrame();
+            Watch.Enter(FramePhase.Posted);
             RunPosted();
+            Watch.Enter(FramePhase.Scenes);
             Scenes.Advance();
+            Watch.Enter(FramePhase.Starts);
             RunStarts();
+            Watch.Enter(FramePhase.FixedSteps);
             RunFixedSteps();
+            Watch.Enter(FramePhase.Updates);
             RunUpdates();
+            Watch.Enter(FramePhase.Routines);
             Routines.RunFrameWaits();
+            Watch.Enter(FramePhase.Destroys);
             ProcessDestroys();
+            Watch.Enter(FramePhase.Drawing);
             var frame = drawer.Draw();
+            Watch.Enter(FramePhase.EndOfFrame);
             Routines.RunEndOfFrame();
             ProcessDestroys();
             Compact();
             Log.Flush();
+            Watch.Enter(FramePhase.Present);
             Host.EndFrame(frame);
+            Watch.EndFrame();
         }
         finally
         {
@@ -99,6 +113,7 @@ public sealed class Runtime : IDisposable
         Scenes.UnloadAll();
         if (Settings.IsDirty) Settings.Save();
         Settings.Flush();
+        Watch.Dispose();
         Log.Flush(force: true);
         Close(fileLog);
         Close(consoleLog);
@@ -150,6 +165,7 @@ public sealed class Runtime : IDisposable
 
     internal void Invoke(Component component, Action<Component> callback, string name)
     {
+        Watch.Running(component);
         try { callback(component); }
         catch (Exception e) { Log.Exception($"{name} of {component.Describe()}", e); }
     }
@@ -170,6 +186,7 @@ public sealed class Runtime : IDisposable
     {
         for (var count = posted.Count; count > 0 && posted.TryDequeue(out var action); count--)
         {
+            Watch.Running(action);
             try { action(); }
             catch (Exception e) { Log.Exception("Posted work", e); }
         }
@@ -213,6 +230,7 @@ public sealed class Runtime : IDisposable
         {
             var component = components[i];
             if (component is null || !component.Live || !component.Started) continue;
+            Watch.Running(component);
             try { component.OnUpdate(); }
             catch (Exception e) { Log.Exception($"OnUpdate of {component.Describe()}", e); }
         }

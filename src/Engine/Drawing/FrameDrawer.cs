@@ -29,6 +29,7 @@ sealed class FrameDrawer(Runtime runtime)
 
     void Draw(Component component)
     {
+        runtime.Watch.Running(component);
         try { ((IDrawable)component).Draw(context); }
         catch (Exception e) { runtime.Log.Exception($"{nameof(IDrawable.Draw)} of {component.Describe()}", e); }
     }

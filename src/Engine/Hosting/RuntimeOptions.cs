@@ -14,6 +14,11 @@ public sealed record RuntimeOptions
     public string? ResourcesRoot { get; init; }
     public bool LogToConsole { get; init; } = true;
     public bool LogToFile { get; init; } = true;
+    /// <summary>
+    /// Logs frames over 250 ms of real time with where the time went, and frames that do not end, through a watchdog
+    /// thread (the window turns it on; a stepped clock's frames are not real time).
+    /// </summary>
+    public bool WatchFrames { get; init; }
     /// <summary>Further log sinks, attached before anything is logged.</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
     /// <summary>Where <see cref="HomeVariable"/> is read from; the process environment by default.</summary>

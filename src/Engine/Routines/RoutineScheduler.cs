@@ -3,7 +3,7 @@ using System.Collections;
 namespace Engine;
 
 /// <summary>Resumes routines after their waits; all on the main thread.</summary>
-sealed class RoutineScheduler(Time time, Log log)
+sealed class RoutineScheduler(Time time, Log log, FrameWatch watch)
 {
     const double Tolerance = 1e-6;
     List<Routine> waiting = [];
@@ -80,6 +80,7 @@ sealed class RoutineScheduler(Time time, Log log)
     void Advance(Routine routine)
     {
         bool moved;
+        watch.Running(routine);
         try
         {
             moved = routine.Body!.MoveNext();

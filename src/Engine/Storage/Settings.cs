@@ -131,12 +131,11 @@ public sealed class Settings
         if (!info.Exists) return;
         try
         {
-            if (info.Length > MaxFileBytes) throw new InvalidDataException($"{info.Length} bytes, more than the {MaxFileBytes} a settings file may hold");
-            using var document = JsonDocument.Parse(File.ReadAllText(file, Encoding.UTF8));
+            using var document = JsonDocument.Parse(BoundedFile.ReadAllText(file, MaxFileBytes));
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var property in document.RootElement.EnumerateObject()) Read(property);
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             values.Clear();
             var kept = file + ".corrupt";

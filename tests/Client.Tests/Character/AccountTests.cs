@@ -31,21 +31,21 @@ public sealed class AccountTests
     public void The_name_plate_shows_outside_names_literally_and_follows_the_guild_tag_and_level_within_a_second()
     {
         using var world = new PlayerWorld();
-        var player = world.Spawn(local: false, nickname: "<b>Kai</b>");
+        var player = world.Spawn(local: false, nickname: "<b>Kai</b>\u202E\0\n");
         var plate = player.GetComponent<PlayerAccountInfo>()!.NamePlate!;
-        Assert.Equal("<b>Kai</b> Lv.0", plate.Document.VisibleText);
+        Assert.Equal("<b>Kai</b>  Lv.0", plate.Document.VisibleText);
         Assert.StartsWith("<mark=#00000034>", plate.Text);
 
         var id = world.Client.Objects.First(o => o.SceneObject == player).NetId;
         world.Peer.SetFields(id, PlayerWorld.Account, ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerGuildAcro), "<i>GT"));
         Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerAccountInfo>()!.PlayerGuildAcro == "<i>GT");
         world.Worlds.Start.Host.Advance(1.1f);
-        Assert.Equal("[<i>GT]<b>Kai</b> Lv.0", plate.Document.VisibleText);
+        Assert.Equal("[<i>GT]<b>Kai</b>  Lv.0", plate.Document.VisibleText);
 
         world.Peer.SetFields(id, 1, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), 12));
         Until.Holds(world.Worlds.Start.Host, () => player.GetComponent<PlayerStats>()!.PlayerLevel == 12);
         world.Worlds.Start.Host.Advance(1.1f);
-        Assert.Equal("[<i>GT]<b>Kai</b> Lv.12", plate.Document.VisibleText);
+        Assert.Equal("[<i>GT]<b>Kai</b>  Lv.12", plate.Document.VisibleText);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class AccountTests
         Assert.Contains("<i>Ashen", helper.nickchange_reply_text.Document.VisibleText);
 
         const string refusal = "<b>Name</b> {taken}";
-        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), refusal);
+        world.Call<PlayerAccountInfo>(player, PlayerWorld.Account, nameof(PlayerAccountInfo.TargetNewNickError), "\u202E<b>Name</b>\n{taken}\0");
         Until.Holds(world.Worlds.Start.Host, () => helper.nickchange_reply_text.Document.VisibleText.EndsWith(refusal, StringComparison.Ordinal));
         Assert.Equal(refusal, helper.NotificationHandler!.warningTextComponent!.Document.VisibleText);
         Assert.Equal(1, account.PlayerNickChangesAvail);

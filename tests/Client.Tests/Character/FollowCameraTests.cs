@@ -45,4 +45,19 @@ public sealed class FollowCameraTests
         walk.Host.Advance(PlayerCam.MinimapInterval);
         Assert.Equal("x:1.27 y:-2.34", label.Text);
     }
+
+    [Fact]
+    public void Another_players_copy_leaves_the_minimap_label_and_the_camera_to_the_local_player()
+    {
+        using var walk = new WalkWorld();
+        var label = walk.World.Helper.MiniMap_coordinates!;
+        walk.Player.Transform.Position = new Vector2(1.5f, 2f);
+        walk.Host.Advance(PlayerCam.MinimapInterval);
+        Assert.Equal("x:1.5 y:2", label.Text);
+
+        walk.World.Spawn(local: false, nickname: "Wren", at: new Vector2(-8.5f, -4f));
+        walk.Host.Advance(PlayerCam.MinimapInterval * 2);
+        Assert.Equal("x:1.5 y:2", label.Text);
+        Assert.Same(walk.Player, walk.World.Worlds.Start.Runtime.MainCamera!.GetComponent<PlayerCam>()!.target);
+    }
 }

@@ -132,10 +132,9 @@ public sealed class ManualMovementTests
         var rect = hand.DrawnRect(pad);
         var start = walk.Position;
 
-        walk.Host.Input.PressAt(new Vector2(rect.X + rect.Width / 2, rect.Y + 8));
+        hand.PressAt(new Vector2(rect.X + rect.Width / 2, rect.Y + 8));
         walk.Host.Advance(0.5f);
-        walk.Host.Input.SetMouseButton(MouseButton.Left, false);
-        walk.Host.StepFrame();
+        hand.Release();
 
         Assert.Equal(start + new Vector2(0, Speed / 2), walk.Position, new NearVector(Near));
     }
@@ -160,14 +159,11 @@ public sealed class ManualMovementTests
     {
         var at = hand.PointOn(joystick);
         var start = walk.Position;
-        walk.Host.Input.PressAt(at);
-        walk.Host.StepFrame();
-        walk.Host.Input.MoveMouse(at + offset);
-        walk.Host.StepFrame();
+        hand.PressAt(at);
+        hand.MoveTo(at + offset);
         var from = walk.Position;
         walk.Host.Advance(0.5f);
-        walk.Host.Input.SetMouseButton(MouseButton.Left, false);
-        walk.Host.StepFrame();
+        hand.Release();
         Assert.Equal(start, from, new NearVector(Near * 0.5f));
         return walk.Position - from;
     }

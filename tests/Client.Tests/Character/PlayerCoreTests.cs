@@ -50,6 +50,7 @@ public sealed class PlayerCoreTests
         var bars = world.Helper.UIbars!;
         Until.Holds(world.Worlds.Start.Host, () => bars.hpText!.Text == "90/120");
         Assert.Equal(0.75f, bars.HPContent!.FillAmount);
+        Assert.Same(local, bars.LocalPlayer);
     }
 
     [Fact]
@@ -147,7 +148,7 @@ public sealed class PlayerCoreTests
         var player = world.Spawn(local: true);
         var label = world.Helper.Loading_version!;
 
-        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetServerInfo), "<b>Aurora</b> 7");
+        world.Call<PlayerGeneral>(player, 0, nameof(PlayerGeneral.TargetServerInfo), "<b>Aurora</b>\r\n7");
         Until.Holds(world.Worlds.Start.Host, () => label.Text.EndsWith(PlayerWorld.Version, StringComparison.Ordinal));
         Assert.Equal("<b>Aurora</b> 7 " + PlayerWorld.Version, label.Document.VisibleText);
     }

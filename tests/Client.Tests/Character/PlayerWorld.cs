@@ -1,3 +1,5 @@
+using System.Numerics;
+using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
 using Engine.UI;
@@ -32,7 +34,8 @@ public sealed class PlayerWorld : IDisposable
     public NetClient Client => Worlds.Network.Client;
 
     /// <summary>Spawns a player object and steps until it has started on the client.</summary>
-    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null, ComponentState? stats = null)
+    public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null, ComponentState? stats = null,
+        Vector2 at = default)
     {
         var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
         var id = Peer.Spawn(PlayerPrefab.Name, flags,
@@ -43,7 +46,7 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerGuild>(),
             ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), speed).Set(nameof(PlayerMPSync.PlayerCanMove), true),
             ComponentState.Of<PlayerAnimatorC>(),
-            ComponentState.Of<TransformSync>(),
+            ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at),
             ComponentState.Of<PlayerInventory>(),
             ComponentState.Of<PlayerConditions>().IntList().IntList(),
             ComponentState.Of<PlayerDeath>(),
@@ -62,15 +65,7 @@ public sealed class PlayerWorld : IDisposable
         Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
 
     /// <summary>Presses and releases the pointer over the named control, as a player does.</summary>
-    public void Tap(string name)
-    {
-        var start = Worlds.Start;
-        UiSystem.Of(start.Runtime).Layout();
-        start.Host.Input.PressAt(start.Runtime.Scenes.Find(name)!.GetComponent<UiElement>()!.Rect.Center);
-        start.Host.StepFrame();
-        start.Host.Input.SetMouseButton(MouseButton.Left, false);
-        start.Host.StepFrame();
-    }
+    public void Tap(string name) => new PlayerPointer(Worlds.Start.Host).Click(name);
 
     public void Sync(SceneObject player, int component, ComponentState changes) =>
         Peer.SetFields(Client.Objects.First(o => o.SceneObject == player).NetId, component, changes);

@@ -44,9 +44,9 @@ public sealed class ChatLinkTests : IDisposable
         var opened = new List<InventoryItem>();
         world.Helper.ItemLinkOpened = opened.Add;
         world.Say("global", "selling #item@7700@3@2,0,5@1@42# cheap");
-        Until.Holds(world.Host, () => world.Drawn().Contains("[Gold]", StringComparison.Ordinal), world.Logs());
+        const string sent = "PRIVMSG #global :selling <color=#1eff00>[<link=\"item@7700@3@2,5@1@42\">Gold</link>]</color> cheap";
+        Until.Holds(world.Host, () => world.Drawn().Contains("[Gold]", StringComparison.Ordinal) && peer.Received.Contains(sent), world.Logs);
 
-        Assert.Contains("PRIVMSG #global :selling <color=#1eff00>[<link=\"item@7700@3@2,5@1@42\">Gold</link>]</color> cheap", peer.Received);
         ClickText("Gold");
         var item = Assert.Single(opened);
         Assert.Equal((7700, 0, "2,5", 3, 100, 1, 42, 0, ""),
@@ -54,13 +54,17 @@ public sealed class ChatLinkTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_item_panel_a_clicked_link_is_logged_once()
+    public void A_clicked_link_opens_the_item_panel_read_only_with_no_buttons()
     {
         world.Receive(peer, ":Ann!~a@h PRIVMSG #system :<color=red>[<link=\"item@7700@0@0@0@5\">Gold bar</link>]</color>");
         world.Start.Host.StepFrames(2);
         ClickText("Gold");
-        ClickText("Gold");
-        Assert.Single(world.Start.Host.LogLines.Entries, e => e.Message.Contains("no item panel", StringComparison.Ordinal));
+        world.Start.Host.StepFrames(2);
+
+        Assert.True(world.Helper.IDS2_itemDescriptionSection!.ActiveInHierarchy);
+        Assert.Equal("<color=white> Gold", world.Helper.IDS2_itemName_text!.Text);
+        Assert.False(world.Helper.IDS2_ActionA!.SceneObject.ActiveSelf);
+        Assert.False(world.Helper.IDS2_ActionC!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -92,5 +96,19 @@ public sealed class ChatLinkTests : IDisposable
         Until.Holds(world.Host, () => peer.Received.Contains("JOIN #portuguese"));
         Assert.Contains("Português", world.Helper.NotificationHandler!.warningTextComponent!.Text);
         Assert.Contains("#portuguese", world.Drawn());
+    }
+
+    [Fact]
+    public void A_suggested_channel_list_above_its_size_limit_makes_no_buttons()
+    {
+        const string entry = "<loadChannels><channel>c</channel><channelName>C</channelName></loadChannels>";
+        var entries = string.Concat(Enumerable.Repeat(entry, (int)(BodyLimits.SuggestedChannels / entry.Length) + 1));
+        world.Start.Web.Answer(IRC_UI.ChannelsPath, "<?xml version=\"1.0\"?><ArrayOfLoadChannels>" + entries + "</ArrayOfLoadChannels>");
+        world.Window.StartRoutine(world.Window.downloadChannels(StartSceneHost.DataIP + IRC_UI.ChannelsPath));
+        var bag = world.Window.PopChannBag!;
+        Until.Holds(world.Host, () => bag.Children.Count > 0 || world.Start.Logged(IRC_UI.ChannelsPath + " failed"), "the request never ended");
+
+        Assert.Empty(bag.Children);
+        Assert.True(world.Start.Logged("DataProcessingError"));
     }
 }

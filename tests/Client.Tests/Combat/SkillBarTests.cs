@@ -137,7 +137,8 @@ public sealed class SkillBarTests
         Assert.True(second.ActiveSelf);
         Assert.Null(fight.Helper.equipped_skills[4].Children[0].GetComponent<Image>()!.Sprite);
         Assert.Equal(-1, fight.Helper.equipped_skills[5].Parent!.GetComponent<SkillEquipped>()!.skillEquipped);
-        fight.Walk.World.Tap("swap_skills_btn");
+        // Locked for half a second: a second swap cannot be pressed.
+        Assert.Throws<Harness.Testing.UnreachableControlException>(() => fight.Walk.World.Tap("swap_skills_btn"));
         Assert.True(second.ActiveSelf);
         fight.Host.Advance(0.7f);
         fight.Walk.World.Tap("swap_skills_btn");

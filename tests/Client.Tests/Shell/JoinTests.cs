@@ -50,6 +50,8 @@ public sealed class JoinTests
         var camera = helper.Camera_mainScreen!;
 
         worlds.Join(World("0.1.0", ("A1", port.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        // Read before the frame: nobody listens on the port, and a refusal may arrive within it.
+        Assert.Equal("Connecting to the game server...", helper.Loading_Process!.Text);
         worlds.Start.Host.StepFrame();
 
         var network = worlds.Network;
@@ -61,10 +63,10 @@ public sealed class JoinTests
         Assert.Equal(1f, helper.UI_userUI!.Alpha);
         Assert.Equal(0f, network.NetworkPanel!.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Empty(worlds.Tabs());
-        Assert.Equal("Connecting to the game server...", helper.Loading_Process!.Text);
         Assert.True(helper.Loading_LoadingBlock!.ActiveSelf);
         Assert.True(helper.Loading_LoadingBlock.SiblingIndex > helper.UI_fadingBlack!.SceneObject.SiblingIndex);
         Assert.True(helper.Loading_LoadingBlock.Find(Client.Scenes.LoadingOverlay.CoverName)!.ActiveSelf);
+        Assert.False(helper.SelectedLanguage!.SceneObject.ActiveInHierarchy);
         Assert.False(helper.Loading_news_section!.ActiveSelf);
     }
 

@@ -25,6 +25,7 @@ public sealed class LoginTests
     [InlineData("Welcome-Access-Granted,tok", "The login server gave no valid answer. Please try again.", true)]
     [InlineData("#Error# Wrong <b>password</b>", "<color=red>#Error# Wrong <lt>b>password<lt>/b></color>", true)]
     [InlineData("#Error# account banned", "<color=red>#Error# account banned</color>", false)]
+    [InlineData("#Error# Wrong\r\n\u001b[2Jname\u202E", "<color=red>#Error# Wrong [2Jname</color>", true)]
     [InlineData("#Error# #706 banned", "<color=red>#Error# #706 banned</color>", true)]
     public async Task Replies_without_a_token_show_their_status_and_set_the_controls(string reply, string status, bool enabled)
     {

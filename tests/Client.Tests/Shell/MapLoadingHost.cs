@@ -11,7 +11,8 @@ public sealed class MapLoadingHost : IDisposable
 {
     public const string SceneField = "player_location_scene_name";
 
-    public MapLoadingHost()
+    /// <param name="spawnScene">A map named in the spawn's own state, as a server may send it.</param>
+    public MapLoadingHost(string? spawnScene = null)
     {
         Client = new NetClient(Runtime) { Transport = new TcpClientTransport(), Address = Server.Address, Port = Server.Port };
         Client.RegisterPrefab("Player", () =>
@@ -29,7 +30,8 @@ public sealed class MapLoadingHost : IDisposable
         Peer = Server.WaitForPeer();
         Until.Holds(Start.Host, () => Client.IsConnected, "not connected");
         Peer.Spawn(NetId, "Player", ObjectFlags.Owned | ObjectFlags.LocalPlayer,
-            ComponentState.Of<PlayerGuild>().Set("PlayerGuildID", 5).Set("Guild_motd", "hello"), ComponentState.Of<PlayerGeneral>());
+            ComponentState.Of<PlayerGuild>().Set("PlayerGuildID", 5).Set("Guild_motd", "hello").Set(SceneField, spawnScene),
+            ComponentState.Of<PlayerGeneral>());
         Until.Holds(Start.Host, () => Client.LocalPlayer != null, "no local player");
         Guild = Client.LocalPlayer!.SceneObject.GetComponent<PlayerGuild>()!;
         General = Client.LocalPlayer.SceneObject.GetComponent<PlayerGeneral>()!;

@@ -44,6 +44,14 @@ public sealed class MapLoadingTests
     }
 
     [Fact]
+    public void A_map_named_in_the_local_players_spawn_loads_and_is_confirmed()
+    {
+        using var host = new MapLoadingHost(spawnScene: "Map_1");
+        host.StepUntilConfirmed(1);
+        Assert.Equal("Map_1", host.Runtime.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
     public void A_new_scene_name_unloads_the_old_map_and_loads_the_new_one()
     {
         using var host = new MapLoadingHost();

@@ -8,6 +8,7 @@ public sealed class StartSceneHost : IDisposable
 {
     public const string DataIP = "http://data.test";
     public const string LocalsURL = "http://data.test/translations.csv";
+    public const string ChatHost = "chat.test";
 
     public HeadlessHost Host { get; } = new();
     public FakeWeb Web { get; } = new();
@@ -51,7 +52,8 @@ public sealed class StartSceneHost : IDisposable
         var helper = scene.Find("ObjectHelper")!.GetComponent<ObjectHelper>()!;
         StartScene.UseEndpoints(helper, new EndpointSettings()
             .With("DataIP", DataIP).With("LocalsURL", LocalsURL)
-            .With("Localhost.DataIP", "http://localhost.test").With("publicdev.DataIP", "http://dev.test"));
+            .With("Localhost.DataIP", "http://localhost.test").With("publicdev.DataIP", "http://dev.test")
+            .With("IRCIP", ChatHost).With("Localhost.IRCIP", "127.0.0.9"));
         helper.Web!.Handler = Web;
         configure?.Invoke(helper);
     }

@@ -107,14 +107,15 @@ public sealed class StartSequenceTests
     }
 
     [Theory]
-    [InlineData(ObjectHelper.connection_type.Live, StartSceneHost.DataIP, ObjectHelper.LiveChatPort)]
-    [InlineData(ObjectHelper.connection_type.Localhost, "http://localhost.test", ObjectHelper.DevelopmentChatPort)]
-    [InlineData(ObjectHelper.connection_type.publicdev, "http://dev.test", ObjectHelper.DevelopmentChatPort)]
-    [InlineData((ObjectHelper.connection_type)7, StartSceneHost.DataIP, 6697)]
-    public void The_connection_mode_picks_the_data_address_and_the_chat_port(ObjectHelper.connection_type mode, string data, int port)
+    [InlineData(ObjectHelper.connection_type.Live, StartSceneHost.DataIP, StartSceneHost.ChatHost, ObjectHelper.LiveChatPort)]
+    [InlineData(ObjectHelper.connection_type.Localhost, "http://localhost.test", "127.0.0.9", ObjectHelper.DevelopmentChatPort)]
+    [InlineData(ObjectHelper.connection_type.publicdev, "http://dev.test", StartSceneHost.ChatHost, ObjectHelper.DevelopmentChatPort)]
+    [InlineData((ObjectHelper.connection_type)7, StartSceneHost.DataIP, StartSceneHost.ChatHost, 6697)]
+    public void The_connection_mode_picks_the_data_address_and_the_chat_server(ObjectHelper.connection_type mode, string data, string chat, int port)
     {
         using var start = new StartSceneHost(configure: helper => helper.ConnectTo = mode);
         Assert.Equal(data, start.Helper.DataIP);
+        Assert.Equal(chat, start.Helper.IRCIP);
         Assert.Equal(port, start.Helper.IRC_engine!.serverPort);
     }
 

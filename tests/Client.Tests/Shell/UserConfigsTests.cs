@@ -242,6 +242,8 @@ public sealed class UserConfigsTests
         using var first = new StartSceneHost();
         first.Helper.SelectedLanguage_options!.Set(1);
         first.Host.Advance(0.6f);
+        // Saves are written off the main loop; leaving the app waits for them, as the next start would.
+        first.Runtime.Settings.Flush();
         LocalizationManager.Language = "English";
 
         using var second = new HeadlessHost(new RuntimeOptions { Home = first.Runtime.Storage.ConfigDir, LogToConsole = false });

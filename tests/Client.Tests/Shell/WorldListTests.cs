@@ -28,14 +28,14 @@ public sealed class WorldListTests
     {
         using var worlds = new WorldSamples();
         var helper = worlds.Helper;
-        var tagged = new RemoteData.Worlds("<b>Ember</b>", "<color=red>hot</color>", "x5", "0.1.0", "soon",
+        var tagged = new RemoteData.Worlds("<b>Ember</b>\u202E", "<color=red>hot</color>\r\n\0more", "x5", "0.1.0", "soon",
             [new RemoteData.Servers("<i>E1</i>", "<size=90>Full", "127.0.0.1", "31469"), new RemoteData.Servers("E2", "Low", "127.0.0.1", "31470")]);
         helper.RemoteData_list = [new RemoteData(true, "", "", [tagged, World("0.1.0")], "1")];
 
         helper.populateWorlds();
         var tabs = worlds.Tabs();
         Assert.Equal(["<lt>b>Ember<lt>/b>", "Aurora"], tabs.Select(t => TextOf(t, "title")));
-        Assert.Equal("<lt>color=red>hot<lt>/color>", TextOf(tabs[0], "description"));
+        Assert.Equal("<lt>color=red>hot<lt>/color> more", TextOf(tabs[0], "description"));
         Assert.Equal(["2 servers", "0 servers"], tabs.Select(t => TextOf(t, "servers")));
         Assert.Equal(["x5", "soon", "0.1.0"], new[] { "rates", "ends_on", "version_needed" }.Select(l => TextOf(tabs[0], l)));
         Assert.False(helper.login_back_to_world_selection!.ActiveSelf);
@@ -48,9 +48,13 @@ public sealed class WorldListTests
         Assert.Equal("<lt>size=90>Full", TextOf(tabs[1], "population"));
         Assert.True(helper.login_back_to_world_selection.ActiveSelf);
         Assert.Equal("Choose a server", helper.server_selection_title!.Text);
+        worlds.Hand.Click(helper.SelectedLanguage!.SceneObject);
+        worlds.Hand.Click("Option 1");
+        Assert.Equal("Elige un servidor", helper.server_selection_title.Text);
 
         worlds.Press(helper.login_back_to_world_selection);
         worlds.Start.Host.Advance(2f);
+        Assert.Equal("Elige un mundo", helper.server_selection_title.Text);
         Assert.Equal(2, worlds.Tabs().Count);
         Assert.DoesNotContain(worlds.Start.Host.LogLines.Entries, e => e.Level == LogLevel.Error);
 

@@ -20,14 +20,18 @@ public sealed class DeviceInfoTests : IDisposable
         Assert.NotEqual(id, new DeviceInfo(Path.Combine(dataDir, "other"), log.Log).DeviceId);
     }
 
-    [Fact]
-    public void A_damaged_id_file_is_replaced_by_a_new_id()
+    [Theory]
+    [InlineData("not an id")]
+    [InlineData(null)]
+    public void A_damaged_id_file_is_replaced_by_a_new_id(string? content)
     {
-        File.WriteAllText(Path.Combine(dataDir, "device-id"), "not an id");
+        // Null stands for an id buried in a megabyte of blanks: too large to be read at all.
+        File.WriteAllText(Path.Combine(dataDir, "device-id"), content ?? "0123456789abcdef0123456789abcdef" + new string(' ', 1 << 20));
 
         string id = new DeviceInfo(dataDir, log.Log).DeviceId;
 
         Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.NotEqual("0123456789abcdef0123456789abcdef", id);
         Assert.Equal(id, new DeviceInfo(dataDir, log.Log).DeviceId);
     }
 

@@ -58,6 +58,17 @@ public sealed class ProtectedStoreTests : IDisposable
         Assert.DoesNotContain("hunter2", log.All);
     }
 
+    [Fact]
+    public void A_stored_file_above_the_size_limit_is_unreadable_and_logged_by_name()
+    {
+        var store = new ProtectedStore(Folder, log.Log);
+        store.Set(Name, "hunter2");
+        File.WriteAllBytes(Path.Combine(Folder, Name), new byte[ProtectedStore.MaxFileBytes + 1]);
+
+        Assert.Equal("", store.Get(Name));
+        Assert.Contains(log.Lines, line => line.StartsWith("W Protected value " + Name + " cannot be read"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("../escape")]

@@ -26,6 +26,8 @@ public sealed class WebAddressOpenerTests
     [InlineData("http://example.com", "http://example.com/")]
     [InlineData("HTTP://Example.COM/Path", "http://example.com/Path")]
     [InlineData("https://example.com:8443/dl/windows/1.2.zip", "https://example.com:8443/dl/windows/1.2.zip")]
+    [InlineData("http://127.0.0.1:31480/wp-login.php?action=register", "http://127.0.0.1:31480/wp-login.php?action=register")]
+    [InlineData("http://localhost/news", "http://localhost/news")]
     public void Absolute_web_addresses_are_passed_on_as_one_canonical_argument(string address, string launched)
     {
         Assert.True(new WebAddressOpener(log.Log, launcher).Open(address));
@@ -49,6 +51,9 @@ public sealed class WebAddressOpenerTests
     [InlineData("mailto:someone@example.com")]
     [InlineData("ftp://example.com/file")]
     [InlineData("http:///no-host")]
+    [InlineData("https://good@evil.example")]
+    [InlineData("https://user:pw@example.com/")]
+    [InlineData("https://@example.com/")]
     public void Anything_else_is_refused_and_logged(string? address)
     {
         Assert.False(new WebAddressOpener(log.Log, launcher).Open(address));
@@ -58,15 +63,33 @@ public sealed class WebAddressOpenerTests
     }
 
     [Fact]
-    public void Logs_leave_out_the_query_of_opened_and_refused_addresses()
+    public void An_address_longer_than_the_limit_is_refused()
+    {
+        var opener = new WebAddressOpener(log.Log, launcher);
+        var longest = "https://example.com/" + new string('a', WebAddressOpener.MaxLength - 20);
+
+        Assert.True(opener.Open(longest));
+        Assert.False(opener.Open(longest + "a"));
+        Assert.False(opener.Open("https://example.com/" + new string('a', 200_000)));
+        Assert.Equal([longest], launcher.Launched);
+        Assert.All(log.Lines, line => Assert.True(line.Length < 200, line));
+    }
+
+    [Fact]
+    public void Logs_name_only_the_scheme_and_host_of_opened_and_refused_addresses()
     {
         var opener = new WebAddressOpener(log.Log, launcher);
 
-        opener.Open("https://example.com/join?invite=secret1");
-        opener.Open("https://example.com/a b?token=secret2");
+        opener.Open("https://example.com/join/secret1?invite=secret2#secret3");
+        opener.Open("https://example.com/a b?token=secret4");
+        opener.Open("https://secret5:secret6@evil.example/secret7");
+        opener.Open("javascript:secret8");
+        opener.Open("secret9 not an address");
 
-        Assert.Equal(2, log.Lines.Count);
+        Assert.Equal(5, log.Lines.Count);
         Assert.DoesNotContain("secret", log.All);
+        Assert.Contains("https://example.com", log.Lines[0]);
+        Assert.Contains("https://evil.example", log.Lines[2]);
     }
 
     [Fact]

@@ -34,6 +34,9 @@ public abstract class ServerPeer
     /// <summary>Where the client last said an object of its own is (its transform synchronisation).</summary>
     public Vector2? PositionOf(uint netId) => positions.TryGetValue(netId, out var p) ? p : null;
 
+    /// <summary>Raised on the receiving thread for each command the client sends.</summary>
+    public event Action<ReceivedCommand>? Commanded;
+
     /// <summary>Raised on the receiving thread for each position the client sends.</summary>
     public event Action<uint, Vector2>? Moved;
 
@@ -154,6 +157,7 @@ public abstract class ServerPeer
                 var command = new ReceivedCommand(frame.NetId, frame.Component, frame.MessageId, message, args);
                 commands.Enqueue(command);
                 inbox.Add(command);
+                Commanded?.Invoke(command);
                 break;
             case FrameKind.Move:
                 var position = MoveFrames.ReadPosition(frame.Body);

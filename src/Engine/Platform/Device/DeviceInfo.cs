@@ -6,6 +6,7 @@ namespace Engine.Platform.Device;
 public sealed class DeviceInfo(string dataDir, Log log, Assembly? application = null)
 {
     private const string IdFile = "device-id";
+    private const long IdFileBytes = 256;
     private string? deviceId;
 
     /// <summary>32 lower-case hexadecimal digits, made once per installation and kept in the data folder.</summary>
@@ -36,7 +37,7 @@ public sealed class DeviceInfo(string dataDir, Log log, Assembly? application = 
         string path = Path.Combine(dataDir, IdFile);
         try
         {
-            if (File.Exists(path) && ValidId(File.ReadAllText(path).Trim()) is { } stored)
+            if (File.Exists(path) && ValidId(BoundedFile.ReadAllText(path, IdFileBytes).Trim()) is { } stored)
                 return stored;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,15 @@ public static class UrlRedaction
         return cut < 0 ? url : url[..cut];
     }
 
+    /// <summary>Only the scheme and host of an address, or its length when it is none.</summary>
+    public static string SchemeAndHost(string? address)
+    {
+        if (string.IsNullOrEmpty(address)) return "(empty)";
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri))
+            return uri.Host.Length > 0 ? $"{uri.Scheme}://{uri.IdnHost}" : uri.Scheme + ":";
+        return $"({address.Length} characters)";
+    }
+
     /// <summary>Removes the query of <paramref name="url"/> from a message that may quote it.</summary>
     public static string Scrub(string message, string url)
     {

@@ -9,6 +9,8 @@ namespace Engine.Platform.Secrets;
 /// </summary>
 public sealed class ProtectedStore(string folder, Log log)
 {
+    /// <summary>Largest stored value file read; a larger one is unreadable.</summary>
+    public const long MaxFileBytes = 64 * 1024;
     private const UnixFileMode UserFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode UserFolder = UserFile | UnixFileMode.UserExecute;
 
@@ -20,7 +22,7 @@ public sealed class ProtectedStore(string folder, Log log)
         {
             if (!File.Exists(path))
                 return "";
-            return Encoding.UTF8.GetString(Open(File.ReadAllBytes(path)));
+            return Encoding.UTF8.GetString(Open(BoundedFile.ReadAllBytes(path, MaxFileBytes)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
         {
