@@ -36,6 +36,7 @@ public static class PlayerPrefab
         PlayerStats.AddHealthBar(player);
         general.chat_bubble = Scenes.ChatBubble.Build(scene, player);
         general.local_player_objects_only = [AddCamera(scene, player)];
+        player.AddComponent<PlayerQuestInfo>();
         player.SetActive(true);
         return player;
     }

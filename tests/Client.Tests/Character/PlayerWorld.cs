@@ -46,7 +46,8 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), speed).Set(nameof(PlayerMPSync.PlayerCanMove), true),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at),
-            ComponentState.Of<PlayerInventory>());
+            ComponentState.Of<PlayerInventory>(),
+            ComponentState.Of<PlayerQuestInfo>());
         Until.Holds(Worlds.Start.Host, () => Client.Find(id) is not null);
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));
