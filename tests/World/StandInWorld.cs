@@ -111,6 +111,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
         Chat?.Serve(script, Walkers.Start(script, report));
+        WorldQuests.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }
