@@ -28,7 +28,7 @@ public static class PlayerPrefab
         player.AddComponent<PlayerGuild>();
         // Children by place: combat text goes under the first, the level-up effect is the fourth.
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
-        general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
+        general.TitleSection = Plate(scene, player, "TitleSection", 0.78f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
         Effect(scene, player);
         PlayerWalkParts.Add(scene, player);

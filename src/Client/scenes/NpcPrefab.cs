@@ -10,6 +10,7 @@ namespace Client.Scenes;
 public static class NpcPrefab
 {
     public const string Name = "NPC";
+    const float PlateScale = 0.005f;
 
     public static SceneObject Build(Scene scene)
     {
@@ -22,15 +23,16 @@ public static class NpcPrefab
         details.Sprite.Sprite = UiSystem.Of(scene.Runtime).Sprites.Get("npc_body");
         details.Sprite.SortingOrder = 10;
         details.Animator = body.AddComponent<FrameAnimator>();
-        details.npcname = Plate(scene, npc, "npcname", 22, Color.White);
-        details.type = Plate(scene, npc, "type", 18, new Color(255, 230, 150));
+        details.npcname = Plate(scene, npc, "npcname", 18, Color.White);
+        details.type = Plate(scene, npc, "type", 15, new Color(255, 230, 150));
         npc.SetActive(true);
         return npc;
     }
 
     static Label Plate(Scene scene, SceneObject npc, string name, float size, Color colour)
     {
-        var plate = UiNode.WorldCanvas(scene, name, new Vector2(300, 30), npc);
+        // Fine-grained, so both plates fit in the tenth of a unit between them.
+        var plate = UiNode.WorldCanvas(scene, name, new Vector2(600, 40), npc, PlateScale);
         return plate.Label("", size, colour, TextAlign.Center).Get<Label>();
     }
 }

@@ -11,7 +11,7 @@ namespace Client.Scenes;
 public static class QuestWindow
 {
     public const int Rows = 20;
-    const float RowWidth = 420, RowHeight = 58;
+    const float RowWidth = 420, RowHeight = 64;
     static readonly string[] IconNames = ["Kind", "Conditions", "Exp", "Gold", "Crate"];
 
     public static void Build(UiNode ui, ObjectHelper helper)
@@ -19,10 +19,10 @@ public static class QuestWindow
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
         game.Button("QuestLogButton", "ui.quests", 1150, 620, 120, 42, helper.ToggleQuestLog);
         Tracker(game);
-        var panel = WorldListPanel.Opaque(game.Framed("QuestPanel", 110, 50, 1060, 610));
+        var panel = WorldListPanel.Opaque(game.Framed("QuestPanel", 90, 46, 1040, 616));
         panel.Localized("ui.quests", 20, 12, 300, 30, 24, UiBuilder.Gold);
-        ItemWindow.Close(panel, "QuestPanel_Close", 1016, helper.CloseQuestWindow);
-        panel.ScrollView("QuestRows_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(RowWidth + 20, 550), new Vector2(16, 48), Vector2.Zero),
+        ItemWindow.Close(panel, "QuestPanel_Close", 996, helper.CloseQuestWindow);
+        panel.ScrollView("QuestRows_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(RowWidth + 20, 556), new Vector2(16, 48), Vector2.Zero),
             out var column, spacing: 4);
         column.Object.Name = "quests_available_quests_bag";
         var group = column.Add<ToggleGroup>(g => g.AllowNoneOn = true).Get<ToggleGroup>();
@@ -38,12 +38,12 @@ public static class QuestWindow
     {
         var row = column.At("QuestRow_" + index, 0, 0, RowWidth, RowHeight).Image(colour: UiBuilder.Control);
         var selected = row.Fill("Selected", 0, 0, 4, RowHeight, UiBuilder.Gold);
-        row.Toggle("Track", "ui.quest.track", 330, 30, 86, 24);
-        row.Words("Name", 12, 4, 316, RowHeight - 8, 16, UiBuilder.Ink);
+        row.Toggle("Track", "ui.quest.track", 330, 26, 86, 24).Object.Find("Label")!.GetComponent<Label>()!.Size = 15;
+        row.Words("Name", 12, 4, 316, 40, 16, UiBuilder.Ink);
         var icons = row.At("Icons", 330, 4, 5 * 18, 18);
         for (var k = 0; k < IconNames.Length; k++)
             icons.At(IconNames[k], k * 18, 0, 16, 16).Image(colour: Color.White).Add<Button>().Active(false);
-        row.Words("Time", 120, 34, 200, 22, 14, UiBuilder.Ink, TextAlign.Right);
+        row.Words("Time", 12, 42, 310, 20, 14, UiBuilder.Ink);
         row.Add<general_data>().Add<Toggle>(t => { t.Checkmark = selected.Object; t.Group = group; });
         selected.Active(false);
         row.Active(false);
@@ -51,24 +51,32 @@ public static class QuestWindow
 
     static void Details(UiNode panel)
     {
-        var pane = panel.At("QuestDetails", 470, 48, 574, 550);
-        pane.Words("quests_content_title_text", 0, 0, 574, 32, 21, UiBuilder.Gold);
-        pane.Words("quests_content_lore_text", 0, 36, 574, 84, 15, UiBuilder.Ink);
-        var tasks = pane.At("QuestTasks", 0, 124, 574, 120);
+        var pane = panel.At("QuestDetails", 470, 48, 554, 556);
+        pane.Words("quests_content_title_text", 0, 0, 554, 32, 21, UiBuilder.Gold);
+        pane.Words("quests_content_lore_text", 0, 36, 554, 84, 15, UiBuilder.Ink);
+        var tasks = pane.At("QuestTasks", 0, 124, 554, 120);
         tasks.Localized("ui.quest.tasks", 0, 0, 300, 22, 17, UiBuilder.Gold);
-        var taskRows = tasks.At("quests_content_tasks_bag", 0, 24, 574, 96).Stack(LayoutAxis.Vertical, 2);
-        for (var k = 0; k < 4; k++) TaskRow(taskRows, "QuestTask_" + k, 574);
-        var conditions = pane.At("QuestConditions", 0, 248, 574, 110);
+        var taskRows = tasks.At("quests_content_tasks_bag", 0, 24, 554, 96).Stack(LayoutAxis.Vertical, 2);
+        for (var k = 0; k < 4; k++) TaskRow(taskRows, "QuestTask_" + k, 554);
+        var conditions = pane.At("QuestConditions", 0, 248, 554, 110);
         conditions.Localized("ui.quest.conditions", 0, 0, 300, 22, 17, UiBuilder.Gold);
-        var conditionRows = conditions.At("quests_content_conditions_bag", 0, 24, 574, 86).Stack(LayoutAxis.Vertical, 1);
-        for (var k = 0; k < 5; k++) conditionRows.At("QuestCondition_" + k, 0, 0, 574, 16).Words("Text", 0, 0, 574, 16, 14, UiBuilder.Ink);
+        var conditionRows = conditions.At("quests_content_conditions_bag", 0, 24, 554, 86).Stack(LayoutAxis.Vertical, 1);
+        for (var k = 0; k < 5; k++) conditionRows.At("QuestCondition_" + k, 0, 0, 554, 16).Words("Text", 0, 0, 554, 16, 14, UiBuilder.Ink);
         pane.Localized("ui.quest.rewards", 0, 362, 300, 22, 17, UiBuilder.Gold);
-        var rewardRows = pane.At("quests_content_rewards_bag", 0, 386, 574, 104).Grid(new Vector2(284, 32), new Vector2(6, 4), 2);
+        var rewardRows = pane.At("quests_content_rewards_bag", 0, 386, 554, 104).Grid(new Vector2(274, 32), new Vector2(6, 4), 2);
         for (var k = 0; k < 6; k++) RewardRow(rewardRows, "QuestReward_" + k);
         // The buttons lie outside the pane, whose children all show when it is filled.
-        panel.Button("quests_actions_A", "ui.accept", 844, 548, 200, 44, () => { });
-        panel.Button("quests_actions_B", "ui.abandon", 634, 548, 200, 44, () => { }).Active(false);
-        pane.Words("QuestPlaceholder", 0, 200, 574, 40, 18, UiBuilder.Muted, TextAlign.Center).Add<LocalizedText>(t => t.LocalizationKey = "ui.quest.pick");
+        ActionButton(panel, "quests_actions_A", 824);
+        ActionButton(panel, "quests_actions_B", 614).Active(false);
+        pane.Words("QuestPlaceholder", 0, 200, 554, 40, 18, UiBuilder.Muted, TextAlign.Center).Add<LocalizedText>(t => t.LocalizationKey = "ui.quest.pick");
+    }
+
+    // The label is the pane's to set, so it carries no translation key of its own.
+    static UiNode ActionButton(UiNode panel, string name, float x)
+    {
+        var button = panel.Fill(name, x, 556, 200, 44, UiBuilder.Gold).Add<Button>();
+        button.Words("Label", 0, 0, 200, 44, 22, new Color(28, 24, 18), TextAlign.Center, VerticalAlign.Middle);
+        return button;
     }
 
     static void TaskRow(UiNode rows, string name, float width)
@@ -80,15 +88,15 @@ public static class QuestWindow
 
     static void RewardRow(UiNode rows, string name)
     {
-        var row = rows.At(name, 0, 0, 284, 32).Image(colour: UiBuilder.Track).Add<Button>();
+        var row = rows.At(name, 0, 0, 274, 32).Image(colour: UiBuilder.Track).Add<Button>();
         row.At("Icon", 2, 2, 28, 28).Image(colour: Color.White).Get<Image>().BlocksPointer = false;
-        row.Words("Label", 36, 0, 246, 32, 15, UiBuilder.Ink, vertical: VerticalAlign.Middle);
+        row.Words("Label", 36, 0, 236, 32, 15, UiBuilder.Ink, vertical: VerticalAlign.Middle);
     }
 
     // Child 0 holds the title and state labels, child 1 the task rows.
     static void Tracker(UiNode game)
     {
-        var tracker = game.Framed("quest_tracker", 1000, 150, 270, 150);
+        var tracker = game.Framed("quest_tracker", 1000, 150, 270, 142);
         tracker.Object.Find("Face")!.GetComponent<Image>()!.Colour = UiBuilder.Panel.WithAlpha(0.75f);
         var bag = tracker.At("quest_tracker_bag", 8, 6, 254, 140);
         var head = bag.At("Head", 0, 0, 254, 48);

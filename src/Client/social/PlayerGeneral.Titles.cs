@@ -8,6 +8,7 @@ namespace Client;
 public sealed partial class PlayerGeneral
 {
     const string OwnedKey = "ui.owned";
+    const float NotOwnedAlpha = 0.5f;
 
     [ServerCommand] public void CmdSetTitleInUse(int TitleID) => SendCommand(nameof(CmdSetTitleInUse), TitleID);
 
@@ -108,7 +109,11 @@ public sealed partial class PlayerGeneral
         description.RichText = false;
         description.Text = titleInDB.titleExplanation ?? "";
         toggle.Interactable = owned;
-        if (!owned) return;
+        if (!owned)
+        {
+            entry.AddComponent<CanvasGroup>().Alpha = NotOwnedAlpha;
+            return;
+        }
         var id = titleInDB.titleID;
         toggle.Changed.Add(on => { if (on) CmdSetTitleInUse(id); });
         if (id == PlayerTitleInUse) toggle.Set(true);
