@@ -64,6 +64,8 @@ public sealed class QuestWorld : IDisposable
     {
         Walk.Player.Transform.Position = at;
         Host.StepFrames(2);
+        var camera = Host.Runtime.MainCamera!.SceneObject;
+        Until(() => Vector2.Distance(camera.Transform.Position, at) < 0.05f, "the camera to reach the player");
     }
 
     /// <summary>Presses the pointer where a world object is drawn.</summary>
