@@ -1,4 +1,7 @@
 using System.Numerics;
+using Engine.Physics;
+using Harness.GameServer;
+using Net;
 
 namespace Client.Tests.Social;
 
@@ -48,5 +51,45 @@ public sealed class QuestGiverFlowTests
         world.Call(nameof(PlayerQuestInfo.TargetQuestAction), new[] { 12 }, new[] { 0 });
         world.Until(() => world.Info.data.SequenceEqual([12]));
         Assert.False(giver.Children[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void Another_player_in_the_area_asks_nothing_and_a_far_player_in_a_large_area_loses_the_marker_on_the_next_tick()
+    {
+        using var world = new QuestWorld();
+        var giver = world.Find("QuestGiver_1");
+        world.Stand(giver.Transform.Position + new Vector2(0, -8));
+        world.World.Spawn(local: false, nickname: "Wren", at: giver.Transform.Position);
+        world.Host.StepFrames(5);
+        Thread.Sleep(200);
+        world.Host.StepFrames(2);
+        Assert.DoesNotContain(world.Actions(), a => a.Action == PlayerQuestInfo.AskOffers && a.Data.SequenceEqual([1]));
+
+        giver.Find("QuestArea")!.GetComponent<CircleArea>()!.Radius = 8;
+        world.Stand(giver.Transform.Position + new Vector2(0, -6));
+        world.UntilAction(PlayerQuestInfo.AskOffers, 1);
+        world.Call(nameof(PlayerQuestInfo.TargetQuestAction), new[] { 1 }, new[] { 0 });
+        world.Until(() => giver.Children[0].ActiveSelf);
+        world.Host.Advance(NPCquestReception.Refresh);
+        Assert.False(giver.Children[0].ActiveSelf);
+        Assert.Single(world.Actions(), a => a.Action == PlayerQuestInfo.AskOffers && a.Data.SequenceEqual([1]));
+    }
+
+    [Fact]
+    public void A_spawned_npc_shows_its_name_and_type_as_plain_text_above_its_body()
+    {
+        using var world = new QuestWorld(map: false);
+        world.World.Peer.Spawn(Scenes.NpcPrefab.Name, ObjectFlags.None,
+            ComponentState.Of<NPCdetails>().Set(nameof(NPCdetails.NPC_name), "<b>Maren</b>").Set(nameof(NPCdetails.NPC_type), "Quests")
+                .Set(nameof(NPCdetails.NPC_skin), 404),
+            ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), new Vector2(3, 1)));
+        world.Until(() => world.Host.Runtime.Scenes.Find(Scenes.NpcPrefab.Name) is not null);
+        var npc = world.Find(Scenes.NpcPrefab.Name).GetComponent<NPCdetails>()!;
+        world.Host.Advance(0.6f);
+        var top = npc.Sprite!.SceneObject.Transform.Position.Y + npc.Sprite.Sprite!.Bounds.Max.Y;
+        Assert.Equal(top + 0.08f, npc.npcname!.SceneObject.Transform.Position.Y, 3);
+        Assert.Equal(top + 0.18f, npc.type!.SceneObject.Transform.Position.Y, 3);
+        Assert.Contains("<b>Maren</b>", world.Drawn());
+        Assert.True(world.World.Worlds.Start.Logged("no animation set named 404"));
     }
 }
