@@ -93,6 +93,9 @@ public sealed class QuestLogTests
         Assert.Contains("26min left", drawn);
         Assert.Contains("Condition Failed", drawn);
         Assert.Contains("Abandon", drawn);
+        world.Hand.Click(world.Find("QuestRow_1").Children[3].Children[0]);
+        world.Until(() => world.Helper.Tooltip!.ActiveSelf);
+        Assert.Contains("Solo quest", world.Drawn());
 
         world.Hand.Click(world.Find("QuestRow_1").Children[1]);
         world.UntilAction(PlayerQuestInfo.Untrack, 12);

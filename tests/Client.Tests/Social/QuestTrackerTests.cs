@@ -38,7 +38,7 @@ public sealed class QuestTrackerTests
     }
 
     [Fact]
-    public void A_turned_in_quest_reports_its_crates_and_experience_in_four_chat_lines()
+    public void A_turned_in_quest_reports_its_crates_and_experience_in_four_chat_lines_and_a_title_in_its_colour()
     {
         using var world = new QuestWorld(map: false);
         world.SendLog(QuestWorld.Entry(12, WireLog.status.done, progress: [10]));
@@ -51,6 +51,12 @@ public sealed class QuestTrackerTests
         var lines = world.Drawn().Split('|').Where(t => t.Contains("#System>", StringComparison.Ordinal)).ToArray();
         Assert.Equal(["Quest completed: Timber Run", "---Crate:", "---Crate:", "---Experience: 10000"], lines.Select(l => l[(l.IndexOf('>') + 1)..]));
         Assert.Contains("Adventurer's Crate", world.Drawn());
+
+        world.Helper.TitlesDB!.Catalogue.TitleDBlist.Add(new TitlesDB.title(57, "Field <i>Scout</i>", 1, 1, "Knows the field", 0));
+        (quest.crates_IDs_awarded, quest.exp_awarded, quest.title_awarded) = (null, 0, 57);
+        world.Call(nameof(PlayerQuestInfo.TargetRewardQuest), 12);
+        world.Until(() => world.Drawn().Contains("---New title:", StringComparison.Ordinal));
+        Assert.Contains("Field <i>Scout</i>", world.Drawn());
 
         world.Call(nameof(PlayerQuestInfo.TargetRewardQuest), 999);
         world.Until(() => world.World.Worlds.Start.Logged("the log holds no quest 999"));
