@@ -13,12 +13,8 @@ public sealed class ConnectRoadTests
     [Fact]
     public async Task A_player_clicks_from_the_terms_to_the_first_map_and_is_teleported_to_the_second()
     {
-        await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
-        using var start = new StartSceneHost(configure: helper =>
-        {
-            helper.Web!.Handler = null;
-            helper.DataIP = helper.LoginIP = world.Web.BaseUrl;
-        });
+        await using var world = await StandInClient.StartWorld();
+        using var start = StandInClient.Of(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
 
@@ -63,7 +59,7 @@ public sealed class ConnectRoadTests
     [Fact]
     public async Task A_player_registers_with_the_signing_key_of_the_endpoint_file_and_logs_in_with_the_new_account()
     {
-        await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
+        await using var world = await StandInClient.StartWorld();
         // The client as shipped: its signing key and salt in the endpoint file, which the world reads too.
         var shipped = EndpointSettings.Load(AppContext.BaseDirectory, _ => null, [], null);
         using var start = new StartSceneHost(s => s.SetString("t_and_c", "agreed"), helper =>
