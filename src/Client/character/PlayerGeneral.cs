@@ -16,7 +16,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public PlayerManualMov? PlayerManualMov;
     public PlayerGuild? PlayerGuild;
 
-    [Synced] public int PlayerTitleInUse;
+    [Synced(nameof(UpdateTitle))] public int PlayerTitleInUse;
     [Synced] public string? PartyID;
     [Synced] public bool isPartyLeader;
     public readonly SyncedIntList pets_alive_UID = new();
@@ -87,10 +87,12 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
         }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
         ApplyMovementMode(Runtime.Settings.GetInt(UserConfigs.MovementKey, JoystickMode));
+        DSRegisterBtnListener();
     }
 
     public override void OnStart()
     {
+        LoadEquippedTitle();
         if (IsLocalPlayer) return;
         foreach (var part in local_player_objects_only)
             if (part != null) SceneObject.Destroy(part);

@@ -57,7 +57,7 @@ public sealed class ConnectRoadTests
     [Fact]
     public async Task A_player_registers_with_the_signing_key_of_the_endpoint_file_and_logs_in_with_the_new_account()
     {
-        await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
+        await using var world = await StandInRoad.StartWorld();
         // The client as shipped: its signing key and salt in the endpoint file, which the world reads too.
         var shipped = EndpointSettings.Load(AppContext.BaseDirectory, _ => null, [], null);
         using var start = new StartSceneHost(s => s.SetString("t_and_c", "agreed"), helper =>

@@ -8,6 +8,9 @@ namespace Client.Tests.Shell;
 /// <summary>The road a player clicks from the terms to a game server of the stand-in world.</summary>
 public static class StandInRoad
 {
+    public static Task<StandInWorld> StartWorld(bool monsters = true) =>
+        StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)) with { Monsters = monsters }, _ => { });
+
     public static StartSceneHost Start(StandInWorld world) => new(configure: helper =>
     {
         helper.Web!.Handler = null;
