@@ -28,10 +28,15 @@ public partial class Inventory
             if (ItemCell.Icon(slot) is { } icon) icon.SetActive(false);
             if (slot.GetComponent<Image>() is { } image) image.Colour = Color.White;
         }
-        if (h.boards_user_msg != null) h.boards_user_msg.Text = "";
-        if (h.boards_user_price != null) h.boards_user_price.Text = "";
+        // The toggles first: their change refreshes the fee, which would write 0 into an emptied price.
         h.boards_normal_toggle?.Set(true);
         h.boards_premium_toggle?.Set(false);
+        if (h.boards_user_msg != null) h.boards_user_msg.Text = "";
+        if (h.boards_user_price is { } price)
+        {
+            price.Blur();
+            price.Text = "";
+        }
         if (h.boards_fee_price != null) h.boards_fee_price.Text = "0";
         ListingBagUsable(true);
     }
@@ -76,7 +81,12 @@ public partial class Inventory
         if (ObjectHelper is not { } h) return 0;
         if (sell_price < 1)
         {
-            if (h.boards_user_price != null) h.boards_user_price.Text = "0";
+            if (h.boards_user_price is { } input && input.Text != "0")
+            {
+                input.Text = "0";
+                // Selected, so the next key typed replaces the 0 rather than following it.
+                input.SelectAll();
+            }
             return 0;
         }
         var fee = ListingFee.Of(sell_price, isPremiumListing());

@@ -35,6 +35,9 @@ public static class MarketBoard
         var top = new UiNode(ui.Object.Find("Menu_Top")!);
         Search(game, inventory);
         Listing(game, inventory);
+        // Under the item panel, which opens over both windows.
+        var panel = ui.Object.Find("IDS2_itemDescriptionSection")!;
+        foreach (var name in new[] { "searchBoards_section", "boards_section" }) ui.Object.Find(name)!.SiblingIndex = panel.SiblingIndex;
         top.Button("Menu_Boards", "ui.boards", 610, 12, 128, 40, () => inventory._trigger_update_boards(true));
         top.Button("Menu_Sell", "ui.boards.sell", 750, 12, 128, 40, () =>
         {
@@ -143,7 +146,12 @@ public static class MarketBoard
         window.At("boards_inventoryBag", 16, 50, 8 * 48, 450).Group().Grid(new Vector2(ItemWindow.BagCell), new Vector2(4), 8);
         var form = window.At("boards_form", 430, 50, 430, 450);
         ItemCellLayout.BagCell(form, "boards_item_to_list_btn", 64);
-        form.Field("boards_user_price", "ui.boards.price", 84, 0, 330).Get<TextField>().Changed.AddSceneAction(_ => inventory.refreshListingFee());
+        var price = form.Field("boards_user_price", "ui.boards.price", 84, 0, 330).Get<TextField>();
+        // The player's own edits only; the form's reset empties the field without a fee.
+        price.Changed.AddSceneAction(_ =>
+        {
+            if (price.IsFocused) inventory.refreshListingFee();
+        });
         form.Field("boards_user_msg", "ui.boards.note", 0, 76, 414);
         var kinds = form.Add<ToggleGroup>().Get<ToggleGroup>();
         form.Toggle("boards_normal_toggle", "ui.boards.normal", 0, 156, 160, 30).Get<Toggle>().Group = kinds;
