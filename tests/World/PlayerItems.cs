@@ -33,6 +33,7 @@ public sealed partial class PlayerItems
         items.Fill();
         peer.Commanded += items.Answer;
         peer.Commanded += items.AnswerMarket;
+        peer.Commanded += items.AnswerGemShop;
         items.SendAll();
         return items;
     }

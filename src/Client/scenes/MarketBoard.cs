@@ -16,7 +16,7 @@ public static class MarketBoard
     static readonly string[] Parts =
         ["Any", "Helmet", "Neck", "Chest", "Ring", "Right hand", "Left hand", "Belt", "Gloves", "Pants", "Boots", "HP potion",
          "MP potion", "Skill", "Skill 2", "Consumable", "Body skin", "Weapon skin"];
-    static readonly string[] Classes = ["Any", "Warrior", "Paladin", "Wizard", "Hunter"];
+    static readonly string[] Classes = ["Any", "Hunter", "Wizard", "Paladin", "Warrior"];
     static readonly string[] Counts = ["Any", "1", "2", "3"];
     static readonly string[] Upgrades = ["Any", "+0", "+1", "+15", "+50", "+200"];
     static readonly string[] Sellers = ["Anyone", "Not me", "Me"];

@@ -21,6 +21,7 @@ public static partial class StartScene
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
         MarketBoard.Build(ui, helper);
+        GemShop.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
