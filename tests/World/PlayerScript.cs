@@ -115,7 +115,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
         peer.Call<PlayerGeneral>(netId, General, nameof(PlayerGeneral.TargetLoadFinish), serverName);
         if (peer.Server.Know(typeof(PlayerGeneral)).Message("TargetServerInfo") is not null)
             peer.Call<PlayerGeneral>(netId, General, "TargetServerInfo", serverName);
-        PlayerItems.Start(peer, netId, report);
+        PlayerItems.Start(peer, netId, report, Player);
         report($"{serverName}: {Player} stands on {FirstMap}");
     }
 

@@ -23,6 +23,8 @@ public static partial class StartScene
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
+        MarketBoard.Build(ui, helper);
+        GemShop.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
