@@ -42,6 +42,8 @@ public sealed class PlayerDeath : NetComponent
         RespawnButton = panel?.Find("DeathRespawnButton")?.GetComponent<Button>();
         DeathSectionObjectCanvasGroup = DeathSectionObject?.GetComponent<CanvasGroup>();
         deathTip_text = Runtime.Scenes.Find("DeathTipMessage")?.GetComponent<Label>();
+        // A new local player object (after a reconnect) replaces the last one's action.
+        RespawnButton?.Click.RemoveAdded();
         RespawnButton?.Click.Add(() =>
         {
             respawn();
