@@ -24,10 +24,10 @@ public sealed partial class ObjectHelper
     /// <summary>Sets the text, binds confirm and cancel, and shows the generic confirmation panel.</summary>
     public void OpenGenericConfirm(string text, Action confirm)
     {
-        gen_confirm_text!.RichText = true;
+        gen_confirm_text.RichText = true;
         gen_confirm_text.Text = text;
-        var a = gen_confirm_action_a!;
-        var b = gen_confirm_action_b!;
+        var a = gen_confirm_action_a;
+        var b = gen_confirm_action_b;
         a.Click.RemoveAdded();
         ButtonLabel(a).Text = "<color=green>" + ItemText.Localize(Log, "ui.confirm");
         // Each confirmation acts once, however fast the clicks come.
@@ -43,7 +43,7 @@ public sealed partial class ObjectHelper
             a.Click.RemoveAdded();
             HideGenericConfirm();
         });
-        gen_confirm_panel!.SetActive(true);
+        gen_confirm_panel.SetActive(true);
     }
 
     public void HideGenericConfirm() => gen_confirm_panel?.SetActive(false);
@@ -129,7 +129,7 @@ public sealed partial class ObjectHelper
 
     public void Confirm_drop_item(InventoryItem inventoryitem)
     {
-        var name = Inventory!.ItemNameWithUpgrade(inventoryitem);
+        var name = Inventory.ItemNameWithUpgrade(inventoryitem);
         OpenGenericConfirm($"You are about to drop\n{Inventory.RarityTagOf(inventoryitem)}[{name}]</color>", () =>
         {
             LocalInventory?.eraseItemInInventory(inventoryitem.itemUniqueID);
