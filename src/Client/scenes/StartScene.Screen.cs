@@ -20,8 +20,6 @@ public static partial class StartScene
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
-        MarketBoard.Build(ui, helper);
-        GemShop.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
@@ -29,6 +27,8 @@ public static partial class StartScene
         SettingsPanel.Build(ui);
         WalkControls.Build(ui);
         CombatInterface.Build(ui, helper);
+        MarketBoard.Build(ui, helper);
+        GemShop.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)
