@@ -93,9 +93,9 @@ public partial class Inventory
         var own = listing.vendor is not null && listing.vendor == LocalNickname;
         var timeLeft = timeDiffToExpire(list, i) + " " + ItemText.Localize(Log, "ui.time.left");
         SetRowText(row, "Seller", own
-            ? ItemText.Localize(Log, "ui.you.imporant") + "\n<size=80%>" + timeLeft + "</color>"
+            ? ItemText.Localize(Log, "ui.you.imporant") + "\n<size=80%>" + timeLeft + "</size>"
             : (listing.vendor_online ? "<color=green>" : "<color=red>") + PlainText.SingleLine(listing.vendor) + "\n<size=80%>("
-              + ItemText.Localize(Log, listing.vendor_online ? "ui.online" : "ui.offline") + ")</size></color>\n<size=80%>" + timeLeft + "</color>");
+              + ItemText.Localize(Log, listing.vendor_online ? "ui.online" : "ui.offline") + ")</size></color>\n<size=80%>" + timeLeft + "</size>");
         SetRowText(row, "Rarity", getItemRarityAndColor_noUpgrades(record.itemUpgrade, mods, record.itemID));
         SetRowText(row, "Class", getItemClass(item));
         SetRowText(row, "Price", "<color=yellow>" + ItemText.Grouped(listing.price) + "</color>\n<size=80%>" + PlainText.SingleLine(listing.message) + "</size>");

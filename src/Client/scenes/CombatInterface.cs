@@ -36,6 +36,8 @@ public static class CombatInterface
     {
         // Above the row of the gold, the quick slots and the bag button along the bottom edge.
         var bar = game.Child("SkillBar").Place(Vector2.One, new Vector2(3 * Slot + 2 * Gap, Slot + Small + Gap), new Vector2(-20, -64), Vector2.One);
+        // Beneath the game's windows: the bag opens over this corner.
+        bar.Object.SiblingIndex = 0;
         var slots = new SceneObject[PlayerSkills.Slots];
         foreach (var (set, first) in new[] { ("SkillSet_Main", 0), ("SkillSet_Second", 3) })
         {

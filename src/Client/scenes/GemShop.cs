@@ -31,11 +31,10 @@ public static class GemShop
         TryOnControls(panel, shop);
         Preview(panel, shop);
         panel.Active(false);
-        // Under the item panel, which opens over the shop.
-        holder.Object.SiblingIndex = ui.Object.Find("IDS2_itemDescriptionSection")!.SiblingIndex;
+        MarketBoard.KeepItemPanelOnTop(ui);
         top.Localized("ui.gemshop.gems", 1030, 12, 70, 40, 18, UiBuilder.Muted, TextAlign.Right, VerticalAlign.Middle);
         top.Words("UI_IAP", 1106, 12, 90, 40, 20, UiBuilder.Gold, vertical: VerticalAlign.Middle);
-        top.Button("Menu_GemShop", "ui.gemshop", 890, 12, 128, 40, () => panel.Active(true));
+        top.Button("Menu_GemShop", "ui.gemshop", 836, 12, 120, 40, () => panel.Active(true));
     }
 
     static UiNode Middle(UiNode panel, IAP_store shop)

@@ -35,15 +35,20 @@ public static class MarketBoard
         var top = new UiNode(ui.Object.Find("Menu_Top")!);
         Search(game, inventory);
         Listing(game, inventory);
-        // Under the item panel, which opens over both windows.
-        var panel = ui.Object.Find("IDS2_itemDescriptionSection")!;
-        foreach (var name in new[] { "searchBoards_section", "boards_section" }) ui.Object.Find(name)!.SiblingIndex = panel.SiblingIndex;
-        top.Button("Menu_Boards", "ui.boards", 610, 12, 128, 40, () => inventory._trigger_update_boards(true));
-        top.Button("Menu_Sell", "ui.boards.sell", 750, 12, 128, 40, () =>
+        KeepItemPanelOnTop(ui);
+        top.Button("Menu_Boards", "ui.boards", 610, 12, 110, 40, () => inventory._trigger_update_boards(true));
+        top.Button("Menu_Sell", "ui.boards.sell", 728, 12, 100, 40, () =>
         {
             inventory.prepareListingTable();
             inventory.populateBoardsInventory();
         });
+    }
+
+    /// <summary>The item panel opens over the windows built before this call.</summary>
+    public static void KeepItemPanelOnTop(UiNode ui)
+    {
+        var panel = ui.Object.Find("IDS2_itemDescriptionSection")!;
+        panel.SiblingIndex = panel.Parent!.Children.Count - 1;
     }
 
     static void Search(UiNode game, Inventory inventory)
@@ -88,9 +93,11 @@ public static class MarketBoard
         var price = panel.TextField("maxPrice_drop", new Vector2(150, 34), characterLimit: 10)
             .Place(Vector2.Zero, new Vector2(150, 34), new Vector2(800, 86), Vector2.Zero);
         price.Get<Image>().Colour = UiBuilder.Control;
-        panel.Toggle("enchant_corrupted", "ui.boards.corrupted", 960, 90, 150, 30);
+        panel.Toggle("enchant_corrupted", "ui.boards.corrupted", 964, 90, 150, 30);
         var filters = panel.Add<BoardsFilters>().Get<BoardsFilters>();
-        panel.Button("submit_btn", "ui.boards.search", 960, 22, 150, 36, filters._submitSearch);
+        window.Button("submit_btn", "ui.boards.search", 976, 180, 168, 34, filters._submitSearch);
+        // Every level up to the top by default.
+        panel.Object.Find("maxLvl_drop")!.GetComponent<DropDown>()!.Set(Levels.Length, notify: false);
         panel.Object.Find("Part_drop")!.GetComponent<DropDown>()!.Changed.AddSceneAction(_ => filters._isClassValid());
         panel.Object.Find("Augments_number")!.GetComponent<DropDown>()!.Changed.AddSceneAction(_ => filters._isAugmentValid());
         panel.Object.Find("Augments_type")!.SetActive(false);

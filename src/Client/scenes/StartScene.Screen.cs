@@ -23,8 +23,6 @@ public static partial class StartScene
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
-        MarketBoard.Build(ui, helper);
-        GemShop.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
@@ -32,6 +30,8 @@ public static partial class StartScene
         SettingsPanel.Build(ui);
         WalkControls.Build(ui);
         CombatInterface.Build(ui, helper);
+        MarketBoard.Build(ui, helper);
+        GemShop.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

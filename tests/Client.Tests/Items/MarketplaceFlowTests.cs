@@ -98,7 +98,7 @@ public sealed class MarketplaceFlowTests : IDisposable
         world.Until(() => world.Helper.boards_total_listings!.Text == "1234");
 
         world.Hand.Click("submit_btn");
-        Assert.Equal([1, 1, 0, 0, 0, 0, -1, 0, 0, 0, -2, 0, 0], world.Sent(nameof(PlayerInventory.CmdRequestItemBoards)).Args);
+        Assert.Equal([1, 9999, 0, 0, 0, 0, -1, 0, 0, 0, -2, 0, 0], world.Sent(nameof(PlayerInventory.CmdRequestItemBoards)).Args);
         var submit = world.Helper.searchBoards_section!.Find("submit_btn")!.GetComponent<Engine.UI.Button>()!;
         Assert.False(submit.Interactable);
         world.Host.Advance(1.1f);

@@ -26,5 +26,13 @@ public sealed class GameScreenLayoutTests
         Assert.True(!overlaps.Any(), string.Join("\n", overlaps));
     }
 
+    [Fact]
+    public void The_bag_and_the_item_panel_open_over_the_skill_bar()
+    {
+        using var start = new StartSceneHost();
+        int Index(string name) => start.Runtime.Scenes.Find(name)!.SiblingIndex;
+        Assert.True(Index("SkillBar") < Index("Inv_Inventory") && Index("SkillBar") < Index("IDS2_itemDescriptionSection"));
+    }
+
     static bool Covers(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
 }
