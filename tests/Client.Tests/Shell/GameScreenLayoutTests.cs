@@ -28,11 +28,12 @@ public sealed class GameScreenLayoutTests
     }
 
     [Fact]
-    public void The_bag_and_the_item_panel_open_over_the_skill_bar()
+    public void The_bag_and_the_item_panel_open_over_the_skill_bar_and_the_buttons_beside_it()
     {
         using var start = new StartSceneHost();
         int Index(string name) => start.Runtime.Scenes.Find(name)!.SiblingIndex;
-        Assert.True(Index("SkillBar") < Index("Inv_Inventory") && Index("SkillBar") < Index("IDS2_itemDescriptionSection"));
+        foreach (var beneath in new[] { "SkillBar", "QuestLogButton", "TitlesButton" })
+            Assert.True(Index(beneath) < Index("Inv_Inventory") && Index(beneath) < Index("IDS2_itemDescriptionSection"), beneath);
     }
 
     static bool Covers(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
