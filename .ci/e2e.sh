@@ -1,5 +1,6 @@
 # Plays the game end to end in the real window: the stand-in world and the client under Xvfb, driven with real X
-# input (xdotool) from the terms to the first map and, after a teleport, the second. Each screen is a step: its
+# input (xdotool) from the terms to the first map, a walk with the arrow keys, the settings and the account panel,
+# and after a teleport the second map. Each screen is a step: its
 # screenshot (ImageMagick's import) must show what that screen holds. Sourced by .ci/run, which counts the steps.
 
 GOLD=224,186,96
@@ -7,6 +8,10 @@ BOX=70,80,104
 FLOOR=78,112,64
 WALL=70,64,60
 HEALTH=196,48,48
+NPC=132,104,64
+BODY=175,110,219
+FACE=34,38,50
+CONTROL=40,48,68
 
 e2e_pids=()
 
@@ -70,6 +75,11 @@ e2e_type() {
   xdotool type --delay 60 "$1" && sleep 0.2
 }
 
+# A key held down for a while, as a player walks.
+e2e_hold() {
+  xdotool keydown "$1" && sleep "$2" && xdotool keyup "$1" && sleep 0.2
+}
+
 e2e() {
   E2E="$OUT/e2e"
   mkdir -p "$E2E"
@@ -108,7 +118,9 @@ e2e() {
   e2e_stop
 }
 
-# Terms, login, world, server, the first map, then the second after the world's teleport.
+# Terms, login, world, server, the first map, a walk, the settings and the account panel, then the second map after
+# the world's teleport. The player enters at (0.5, -0.5), 150 pixels to a tile; points are picked clear of the
+# corner overlays and the labels.
 e2e_road() {
   e2e_step terms 120 "548,460=$GOLD" "436,411=$BOX" || return
   e2e_click 436 411
@@ -124,7 +136,19 @@ e2e_road() {
   e2e_click 1010 332
   e2e_step "server list" 30 "986,328=$GOLD" "190,222=$GOLD" || return
   e2e_click 1028 340
-  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "640,600=$FLOOR" "640,30=$FLOOR" "380,360=$WALL" "30,24=$HEALTH" || return
+  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,30=$FLOOR" "380,360=$WALL" \
+    "1165,100=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+  # Two and a half tiles east: the player stays in the middle and the map moves under it.
+  e2e_hold Right 1
+  e2e_step "first map after a walk east" 20 "1165,100=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+  e2e_click 984 35
+  e2e_step settings 20 "518,227=$GOLD" "640,600=$FACE" "1075,140=$CONTROL" "900,600!=$FLOOR" || return
+  e2e_click 1068 130
+  e2e_click 534 32
+  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "1165,100=$NPC" || return
+  e2e_click 640 401
+  e2e_step "first map again" 20 "560,321!=$GOLD" "1165,100=$NPC" "660,400=$BODY" || return
   echo "goto Map_2" >&3
-  e2e_step "second map" 60 "640,30=$WALL" "380,300=$WALL" "900,450=$FLOOR" "30,24=$HEALTH" || return
+  e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "940,210=$NPC" \
+    "660,400=$BODY" "30,24=$HEALTH" || return
 }

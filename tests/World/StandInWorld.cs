@@ -99,6 +99,7 @@ public sealed class StandInWorld : IAsyncDisposable
         Web.News = WorldData.News;
         Web.Translations = table;
         Web.WorldList = WebFixtures.Serialize(WorldData.WorldList(Tcp.Port, Udp.Port, WorldData.TableVersion(table)));
+        Web.Channels = WebFixtures.Serialize(WorldChat.Suggested.Select(c => new loadChannels { channel = c.Channel, channelName = c.Name }).ToList());
         Web.Login = Accounts.Login;
         Web.Register = Accounts.Register;
         Play(Tcp, WorldData.TcpServerName);
@@ -112,6 +113,7 @@ public sealed class StandInWorld : IAsyncDisposable
         players.Enqueue(script);
         Chat?.Serve(script, Walkers.Start(script, report));
         WorldQuests.Start(script, report);
+        Fight.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

@@ -13,7 +13,6 @@ namespace Harness.World;
 public sealed class Walkers
 {
     public const float Speed = 2.5f;
-    const int MPSync = 4;
     static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(100);
     static readonly TimeSpan PortalRest = TimeSpan.FromSeconds(2);
 
@@ -72,17 +71,18 @@ public sealed class Walkers
         spawned.Clear();
         foreach (var round in Round.On(map))
         {
-            var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None,
+            var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None, [.. Fighters.WithCombat(map == PlayerScript.SecondMap,
                 ComponentState.Of<PlayerGeneral>().IntList(),
-                ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), round.Class),
-                ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), round.Name),
+                ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), round.Class)
+                    .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), Fighters.PlayerHealth).Set(nameof(PlayerStats.PlayerLevel), 12),
+                ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), round.Name)
+                    .Set(nameof(PlayerAccountInfo.PlayerNickColor), PlayerScript.NickColour),
                 ComponentState.Of<Client.PlayerGuild>(),
                 Movement(),
                 ComponentState.Of<PlayerAnimatorC>().Set(nameof(PlayerAnimatorC.PlayerArmorSkin), round.Armour)
                     .Set(nameof(PlayerAnimatorC.PlayerWeaponSkin), round.Weapon),
                 Placed(round.At(0)),
-                ComponentState.Of<PlayerInventory>(),
-                ComponentState.Of<PlayerQuestInfo>());
+                ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>()]);
             var pet = round.Pet == 0 ? 0u : script.Peer.Spawn(CompanionPrefab.Name, ObjectFlags.None,
                 ComponentState.Of<PetSystem>().Set(nameof(PetSystem.pet_ID), round.Pet).Set(nameof(PetSystem.pet_name), round.PetName)
                     .Set(nameof(PetSystem.pet_owner_name), round.Name),
@@ -99,20 +99,19 @@ public sealed class Walkers
         if (DateTime.UtcNow < portalOpen || script.Map is not { } map || Portal.Of(map) is not { } portal || !portal.Holds(at)) return;
         portalOpen = DateTime.UtcNow + PortalRest;
         script.SendTo(portal.To);
-        script.Peer.Call<PlayerMPSync>(netId, MPSync, nameof(PlayerMPSync.TargetTeleportHere), new Vector3(portal.Landing, 0));
     }
 
     static ComponentState Placed(Vector2 at) => ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at);
 
     /// <summary>A portal: the part of a map east or west of a line, and where it leads.</summary>
-    sealed record Portal(float Line, bool East, string To, Vector2 Landing)
+    sealed record Portal(float Line, bool East, string To)
     {
         public bool Holds(Vector2 at) => East ? at.X > Line : at.X < Line;
 
         public static Portal? Of(string map) => map switch
         {
-            PlayerScript.FirstMap => new Portal(8f, East: true, PlayerScript.SecondMap, Vector2.Zero),
-            PlayerScript.SecondMap => new Portal(-5f, East: false, PlayerScript.FirstMap, Vector2.Zero),
+            PlayerScript.FirstMap => new Portal(8f, East: true, PlayerScript.SecondMap),
+            PlayerScript.SecondMap => new Portal(-5f, East: false, PlayerScript.FirstMap),
             _ => null,
         };
     }

@@ -16,6 +16,7 @@ public static class PlaceholderSheets
 {
     public const int PlayerFrames = 12;
     public const int CompanionFrames = 16;
+    public const int DecalFrames = 3;
 
     static readonly Class[] Classes = [Class.Hunter, Class.Wizard, Class.Paladin, Class.Warrior];
     // Player sheets run down, left, right, up; companion sheets down, right, left, up.
@@ -46,6 +47,8 @@ public static class PlaceholderSheets
         foreach (var (id, _) in bodySkins) AddPlayerSet(art, atlas, Text(id), BodyPixels, null);
         foreach (var (id, _) in Ids(items, Kind.Summon))
             AddSet(art.other_sprites, atlas, Text(id), CompanionFrames, CompanionFacing, CompanionPixels, null);
+        foreach (var decal in new[] { "dead_body", "blood_splatter" })
+            AddSet(art.other_sprites, atlas, decal, DecalFrames, [-Vector2.UnitY], CompanionPixels, null);
     }
 
     public static string WeaponSet(Class c, int skin, string arm) => $"{c}_weapons_{Text(skin)}_{arm}";

@@ -34,6 +34,7 @@ public static class PlayerPrefab
         PlayerWalkParts.Add(scene, player);
         player.AddComponent<PlayerInventory>();
         PlayerStats.AddHealthBar(player);
+        PlayerCombatParts.Add(scene, player);
         general.chat_bubble = Scenes.ChatBubble.Build(scene, player);
         general.local_player_objects_only = [AddCamera(scene, player)];
         player.AddComponent<PlayerQuestInfo>();

@@ -23,17 +23,17 @@ public partial class PlayerStats
     public void confirm_rebirth()
     {
         if (list_of_resourcesDB.ObjectHelper is not { } helper) return;
-        var confirm = helper.rebirth_confirmedBtn!;
+        var confirm = helper.rebirth_confirmedBtn;
         confirm.Click.RemoveAdded();
         confirm.Click.Add(rebirth_confirmed);
-        helper.RebirthSection!.SetActive(true);
+        helper.RebirthSection.SetActive(true);
     }
 
     public void rebirth_confirmed()
     {
         CmdRebirthNow(0);
         if (list_of_resourcesDB.ObjectHelper is not { } helper) return;
-        helper.Account_panel!.SetActive(false);
-        helper.RebirthSection!.SetActive(false);
+        helper.Account_panel.SetActive(false);
+        helper.RebirthSection.SetActive(false);
     }
 }

@@ -94,6 +94,8 @@ public partial class PlayerStats : NetComponent
     public override void OnClientStart()
     {
         if (AttackAreaSize(PlayerSelectedClass) is { } size) SetAttackArea(size);
+        // A character that comes into view dead is shown dead; one without stats yet is not.
+        if (MaxHealth > 0 && CurrentHP <= 0) SceneObject.GetComponent<PlayerDeath>()?.FollowHitPoints(CurrentHP);
         TakeClassText();
         PlayerAnimatorC?.load_skins_now();
     }
@@ -114,7 +116,8 @@ public partial class PlayerStats : NetComponent
 
     void UpdateCurrentHP(float old, float now)
     {
-        if (now <= 0) NotShownYet("death display");
+        if (now <= 0) SceneObject.GetComponent<PlayerSkills>()?.stop_casting();
+        SceneObject.GetComponent<PlayerDeath>()?.FollowHitPoints(now);
         updateMiniHpBar();
         RefreshUIBars();
     }

@@ -79,7 +79,7 @@ public partial class Inventory
         }
         var block = name + "\n" + h.GetEnchantValues_nice(e);
         if (e < 0 && h.Translations!.enchantDescriptions_penalties_translations.TryGetValue(e, out var penalty))
-            block += "\n<color=red>" + penalty + "</color=red>";
+            block += "\n<color=red>" + penalty + "</color>";
         return block;
     }
 
@@ -94,7 +94,8 @@ public partial class Inventory
     {
         h.IDS2_skill_equi_order_section?.SetActive(false);
         h.IDS2_skill_desc_sections?.SetActive(false);
-        if (h.IDS2_skill_images is { } image) image.Sprite = h.getSpriteFromAllAtlas(ItemText.Int(item.ItemID));
+        var skillClass = item.requiredClass is { Length: > 0 } c ? c[0] : PlayerStats.PlayerClass.Any;
+        if (h.IDS2_skill_images is { } image) image.Sprite = h.getSkillIcon(item.ItemID, (int)skillClass);
         Set(h.IDS2_skill_titles_text, ItemText.Numbered(Log, "item.name.{0}", item.ItemID));
         var texts = load_skill_descriptions(item.ItemID);
         Set(h.IDS2_skill_desc_text, texts[0]);

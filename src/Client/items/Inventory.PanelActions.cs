@@ -144,10 +144,12 @@ public partial class Inventory
     void ChooseSkillSlot(InventoryItem record, Item item)
     {
         if (ObjectHelper is not { } h) return;
+        if (h.PlayerGeneral?.loadFinished == true) h.full_cd_skill();
         var offset = item.useAs == Item.UseAs.SkillSecondary ? 3 : 0;
         for (int k = 0; k < h.IDS2_skill_equi_order_btns.Length; k++)
         {
             var slot = k + offset;
+            if (k < h.IDS2_skill_equi_order_images.Length) h.IDS2_skill_equi_order_images[k].Sprite = SkillSlotPicture(slot);
             var button = h.IDS2_skill_equi_order_btns[k];
             button.Click.RemoveAdded();
             button.Click.Add(() =>
@@ -160,6 +162,10 @@ public partial class Inventory
         h.IDS2_skill_equi_order_section?.SetActive(true);
     }
 
+    // What the skill bar shows on that slot now: its icon, child 0 of the slot button.
+    Engine.Sprites.Sprite? SkillSlotPicture(int slot) =>
+        ObjectHelper?.equipped_skills.ElementAtOrDefault(slot)?.Children.FirstOrDefault()?.GetComponent<Image>()?.Sprite;
+
     void Unequip(InventoryItem record, Item item)
     {
         if ((PlayerInventory?.inventoryFreeSpaces() ?? 0) < 1)
@@ -169,6 +175,9 @@ public partial class Inventory
         }
         ClosePanel();
         PlayerInventory?.CmdEquipmentActions(record.itemUniqueID, "unequip");
+        var first = item.useAs switch { Item.UseAs.SkillMain => 0, Item.UseAs.SkillSecondary => 3, _ => -1 };
+        if (first < 0) return;
+        for (int pos = first; pos < first + 3; pos++) ObjectHelper?.LoadEquippedSkillPicture(pos, null);
     }
 
     void Sell(InventoryItem record)

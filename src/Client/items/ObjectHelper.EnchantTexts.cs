@@ -2,7 +2,8 @@ using System.Text;
 
 namespace Client;
 
-// The set-bonus lines of an enchant: the line for the number of pieces worn now is green.
+// The set-bonus lines of an enchant: the line for the number of pieces worn now is green. Every tag is closed
+// where it opens, as the interface's rich text shows a closing tag that closes nothing as text.
 public sealed partial class ObjectHelper
 {
     /// <summary>The three set lines of one enchant id; an id no family holds has none and is logged.</summary>
@@ -24,7 +25,7 @@ public sealed partial class ObjectHelper
             text.Append(color).Append(ItemText.Int(count)).Append('/').Append(ItemText.Int(pieces)).Append(' ')
                 .Append(ItemText.Legacy(Log, 3)).Append(": +").Append(ItemText.Float(bonuses[j])).Append('%').Append(close);
         }
-        return text.Append("</color>").ToString();
+        return text.ToString();
     }
 
     public void change_to_gree_if_equipped(int id_to_search, out string color, out string close_tag, out int amount_equipped, int i)

@@ -55,6 +55,8 @@ public sealed partial class PlayerInventory
     public void drawEmpptyCells(SceneObject? bag, int size)
     {
         if (bag is null) return;
+        // A capacity may arrive before the local player's first frame has taken the template.
+        inventorySlot ??= Inventory?.inventorySlot;
         if (inventorySlot is null)
         {
             Log.Warning("PlayerInventory: no cell template to grow a grid with");

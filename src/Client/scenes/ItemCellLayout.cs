@@ -35,7 +35,7 @@ public static class ItemCellLayout
         icon.At("Enchant", 1, 1, 11, 11).Image();
         var mods = icon.At("Mods", 1, inner - 8, inner, 7).Stack(LayoutAxis.Horizontal, 1);
         for (int k = 0; k < ModMarks; k++) mods.At("Mod" + k, 0, 0, 7, 7).Image().Active(false);
-        icon.Fill("Lock", inner - 12, 1, 11, 11, new Color(230, 60, 50));
+        icon.Fill("Lock", inner - 12, 1, 11, 11, new Color(230, 60, 50)).Active(false);
         icon.Words("Price", 0, inner - 16, inner, 16, 12, UiBuilder.Gold, TextAlign.Center).Active(false);
         icon.At("Quality", inner - 6, inner / 2 - 3, 5, 5).Image();
         foreach (var part in icon.Object.Children.Concat(mods.Object.Children))

@@ -20,11 +20,11 @@ public static class ItemPanelLayout
         Text(panel, "IDS2_Rarity_text", 92, 44, 290, 22, 16, UiBuilder.Ink);
         Text(panel, "IDS2_Level_text", 92, 66, 60, 20, 15, UiBuilder.Muted);
         Text(panel, "IDS2_itemPrice_text", 240, 66, 140, 20, 15, UiBuilder.Gold, TextAlign.Right);
-        Text(panel, "IDS2_enchant_text", 16, 90, 368, 64, 14, UiBuilder.Ink);
-        Text(panel, "IDS2_class_text", 16, 156, 180, 20, 15, UiBuilder.Muted);
-        Text(panel, "IDS2_parts_text", 204, 156, 180, 20, 15, UiBuilder.Muted);
-        Text(panel, "IDS2_StatsGoHere_text", 16, 180, 180, 120, 16, UiBuilder.Ink);
-        Text(panel, "IDS2_ModsGoHere_text", 204, 180, 180, 120, 16, UiBuilder.Ink);
+        Text(panel, "IDS2_enchant_text", 16, 88, 368, 74, 14, UiBuilder.Ink);
+        Text(panel, "IDS2_class_text", 16, 164, 180, 20, 15, UiBuilder.Muted);
+        Text(panel, "IDS2_parts_text", 204, 164, 180, 20, 15, UiBuilder.Muted);
+        Text(panel, "IDS2_StatsGoHere_text", 16, 188, 180, 112, 16, UiBuilder.Ink);
+        Text(panel, "IDS2_ModsGoHere_text", 204, 188, 180, 112, 16, UiBuilder.Ink);
         Text(panel, "IDS2_stat_changes_title_text", 16, 304, 368, 22, 16, UiBuilder.Gold);
         Text(panel, "IDS2_stat_changes_text", 16, 326, 368, 110, 15, UiBuilder.Ink);
         Text(panel, "IDS2_itemDescription_text", 16, 440, 368, 60, 14, UiBuilder.Muted);
@@ -55,13 +55,13 @@ public static class ItemPanelLayout
 
     static void SkillPage(UiNode panel, ObjectHelper helper)
     {
-        var page = panel.Fill("IDS2_SkillDescription", 16, 180, 368, 256, UiBuilder.Panel);
+        var page = panel.Fill("IDS2_SkillDescription", 16, 188, 368, 248, UiBuilder.Panel);
         var texts = page.At("IDS2_skill_desc_sections", 0, 0, 368, 180);
         texts.At("IDS2_skill_images", 0, 0, 48, 48).Image();
         Text(texts, "IDS2_skill_titles_text", 56, 0, 312, 24, 18, UiBuilder.Gold);
         Text(texts, "IDS2_skill_desc_text", 0, 54, 368, 90, 15, UiBuilder.Ink);
         Text(texts, "IDS2_skill_data_text", 0, 148, 368, 30, 14, UiBuilder.Muted);
-        var chooser = page.At("IDS2_skill_equi_order_section", 0, 186, 368, 64);
+        var chooser = page.At("IDS2_skill_equi_order_section", 0, 180, 368, 64);
         helper.IDS2_skill_equi_order_images = new Image[ChooserSlots];
         helper.IDS2_skill_equi_order_btns = new Button[ChooserSlots];
         for (int k = 0; k < ChooserSlots; k++)

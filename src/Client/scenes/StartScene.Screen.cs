@@ -29,6 +29,7 @@ public static partial class StartScene
         LanguageChoice.Build(ui, helper);
         SettingsPanel.Build(ui);
         WalkControls.Build(ui);
+        CombatInterface.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

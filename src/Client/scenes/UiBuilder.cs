@@ -41,9 +41,13 @@ public static class UiBuilder
         TextAlign align = TextAlign.Left, VerticalAlign vertical = VerticalAlign.Top) =>
         parent.Words(key, x, y, width, height, size, colour, align, vertical).Add<LocalizedText>(c => c.LocalizationKey = key);
 
-    public static UiNode Button(this UiNode parent, string name, string key, float x, float y, float width, float height, Action click)
+    /// <summary>A gold button with a translated label; without a scene action the code binds it at run time.</summary>
+    public static UiNode Button(this UiNode parent, string name, string key, float x, float y, float width, float height, Action? click)
     {
-        var node = parent.Fill(name, x, y, width, height, Gold).Add<Button>(b => b.Click.AddSceneAction(click));
+        var node = parent.Fill(name, x, y, width, height, Gold).Add<Button>(b =>
+        {
+            if (click != null) b.Click.AddSceneAction(click);
+        });
         node.Localized(key, 0, 0, width, height, 22, new Color(28, 24, 18), TextAlign.Center, VerticalAlign.Middle)
             .Stretch();
         return node;

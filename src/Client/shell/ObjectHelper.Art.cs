@@ -5,7 +5,7 @@ namespace Client;
 
 public sealed partial class ObjectHelper
 {
-    [SceneRef] public list_of_resourcesDB? list_of_resourcesDB;
-    [SceneRef] public Label? PING;
-    [SceneRef] public Label? MiniMap_coordinates;
+    [SceneRef] public list_of_resourcesDB list_of_resourcesDB = null!;
+    [SceneRef] public Label PING = null!;
+    [SceneRef] public Label MiniMap_coordinates = null!;
 }

@@ -7,12 +7,15 @@ namespace Client;
 // The chat hand-over: the chat components, the front chat, the chat section and the suggested-channel list reader.
 public sealed partial class ObjectHelper
 {
-    [SceneRef("IRC")] public IRC_UI? IRC_UI;
-    [SceneRef("IRC")] public IRC_poller? IRC_poller;
-    [SceneRef("IRC")] public IRC_commands? IRC_commands;
-    [SceneRef] public Label? IRC_front_text;
-    [SceneRef] public ScrollView? IRC_front_chat_scroll;
-    [SceneRef] public CanvasGroup? Chat_ChatSection;
+    [SceneRef("IRC")] public IRC_UI IRC_UI = null!;
+    [SceneRef("IRC")] public IRC_poller IRC_poller = null!;
+    [SceneRef("IRC")] public IRC_commands IRC_commands = null!;
+    [SceneRef("IRC")] public IRC_engine IRC_engine = null!;
+    /// <summary>The chat panel, whose height the settings choose; set by the chat window once it is built.</summary>
+    public UiElement? IRC;
+    [SceneRef] public Label IRC_front_text = null!;
+    [SceneRef] public ScrollView IRC_front_chat_scroll = null!;
+    [SceneRef] public CanvasGroup Chat_ChatSection = null!;
 
     /// <summary>Opens the item panel in link mode for a clicked chat link; set by the item panel once it exists.</summary>
     public Action<InventoryItem>? ItemLinkOpened;

@@ -8,16 +8,17 @@ namespace Client;
 
 public sealed partial class ObjectHelper
 {
-    [SceneRef("Main Camera")] public SceneObject? Camera_mainScreen;
-    [SceneRef] public CanvasGroup? UI_userUI;
-    [SceneRef] public SceneObject? gen_confirm_panel;
-    [SceneRef] public Label? gen_confirm_text;
-    [SceneRef] public Button? gen_confirm_action_a;
-    [SceneRef] public Button? gen_confirm_action_b;
+    [SceneRef] public SceneObject Loading_news_section = null!;
+    [SceneRef("Main Camera")] public SceneObject Camera_mainScreen = null!;
+    [SceneRef] public CanvasGroup UI_userUI = null!;
+    [SceneRef] public SceneObject gen_confirm_panel = null!;
+    [SceneRef] public Label gen_confirm_text = null!;
+    [SceneRef] public Button gen_confirm_action_a = null!;
+    [SceneRef] public Button gen_confirm_action_b = null!;
 
     void JoinServer(RemoteData.Worlds world, RemoteData.Servers server, SceneObject tab)
     {
-        if (world.version_needed != ServerManager!.client_for_game_version)
+        if (world.version_needed != ServerManager.client_for_game_version)
         {
             version_mismatch(world);
             return;
@@ -35,13 +36,13 @@ public sealed partial class ObjectHelper
         SelectedLanguage?.SceneObject.Parent?.SetActive(false);
         DestroyWorlds();
         _ServerNetworkManager!.JoinGame(server.IP, port);
-        Loading_Process!.Text = LocalizationManager.Localize("ui.server.connecting.success");
-        Loading_LoadingBlock!.SetActive(true);
+        Loading_Process.Text = LocalizationManager.Localize("ui.server.connecting.success");
+        Loading_LoadingBlock.SetActive(true);
         // Above the fade cover, so the connect and disconnect notices stay readable on the black screen.
         Loading_LoadingBlock.SiblingIndex = Loading_LoadingBlock.Parent!.Children.Count - 1;
         Loading_LoadingBlock.Find(LoadingOverlay.CoverName)?.SetActive(true);
-        Loading_news_section!.SetActive(false);
-        UI_fadingBlack!.Trigger("FadeToBlack");
+        Loading_news_section.SetActive(false);
+        UI_fadingBlack.Trigger("FadeToBlack");
     }
 
     public static bool TryParsePort(string text, out int port) =>
@@ -49,26 +50,26 @@ public sealed partial class ObjectHelper
 
     public void version_mismatch(RemoteData.Worlds world)
     {
-        gen_confirm_text!.Text = Platform == WindowsPlatform
+        gen_confirm_text.Text = Platform == WindowsPlatform
             ? LocalizationManager.Localize("error.windows.client.version")
             : LocalizationManager.Localize("error.android.client.version", PlainText.SingleLine(world.version_needed));
-        var confirm = gen_confirm_action_a!;
-        var cancel = gen_confirm_action_b!;
+        var confirm = gen_confirm_action_a;
+        var cancel = gen_confirm_action_b;
         confirm.Click.RemoveAdded();
         ButtonLabel(confirm).Text = "<color=green>" + LocalizationManager.Localize("ui.confirm");
         confirm.Click.Add(() =>
         {
-            Web!.Opener.Open(ClientDownloadAddress(world.version_needed));
-            gen_confirm_panel!.SetActive(false);
+            Web.Opener.Open(ClientDownloadAddress(world.version_needed));
+            gen_confirm_panel.SetActive(false);
         });
         ButtonLabel(cancel).Text = "<color=red>" + LocalizationManager.Localize("ui.autogen.Cancel");
         cancel.Click.RemoveAdded();
         cancel.Click.Add(() =>
         {
             confirm.Click.RemoveAdded();
-            gen_confirm_panel!.SetActive(false);
+            gen_confirm_panel.SetActive(false);
         });
-        gen_confirm_panel!.SetActive(true);
+        gen_confirm_panel.SetActive(true);
     }
 
     const string WindowsPlatform = "Windows";

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.UI;
 
 namespace Client;
@@ -6,10 +7,13 @@ public sealed partial class ObjectHelper
 {
     public const string LanguageSetting = "set-lang";
 
+    [SceneRef] public DropDown SelectedLanguage = null!;
+    [SceneRef] public DropDown SelectedLanguage_options = null!;
+
     public void SetLocalization(string language)
     {
         LocalizationManager.Language = language;
-        UserConfigs!.save_set_language();
+        UserConfigs.save_set_language();
         arm_enchant_descriptions();
         Log.Warning("SetLocalization");
     }
@@ -18,8 +22,8 @@ public sealed partial class ObjectHelper
     {
         var index = dropdown.Value;
         SetLocalization(dropdown.Options[index]);
-        SelectedLanguage!.Set(index);
-        SelectedLanguage_options!.Set(index);
+        SelectedLanguage.Set(index);
+        SelectedLanguage_options.Set(index);
         Log.Warning("SetLocalization_UI");
     }
 }

@@ -13,16 +13,18 @@ public sealed partial class ObjectHelper
     public const string RememberedPassword = "rememberMePassword";
     const string Granted = "welcome-access-granted";
 
-    [SceneRef] public Button? login_btn;
-    [SceneRef] public TextField? login_username_text;
-    [SceneRef] public TextField? login_password_text;
-    [SceneRef] public Label? login_status_text;
-    [SceneRef] public Toggle? login_save_credentials;
-    [SceneRef] public Button? login_google_btn;
-    [SceneRef] public Label? login_google_loading_text;
+    public string login_token = "";
+
+    [SceneRef] public Button login_btn = null!;
+    [SceneRef] public TextField login_username_text = null!;
+    [SceneRef] public TextField login_password_text = null!;
+    [SceneRef] public Label login_status_text = null!;
+    [SceneRef] public Toggle login_save_credentials = null!;
+    [SceneRef] public Button login_google_btn = null!;
+    [SceneRef] public Label login_google_loading_text = null!;
 
     /// <summary>The world and server list panel, shown once the login is granted.</summary>
-    [SceneRef] public SceneObject? Server_list;
+    [SceneRef] public SceneObject Server_list = null!;
 
     ProtectedStore? secrets;
     DeviceInfo? device;
@@ -36,29 +38,29 @@ public sealed partial class ObjectHelper
     {
         if (Runtime.Settings.GetInt("rememberMe", 1) != 1)
         {
-            login_save_credentials!.Set(false, notify: false);
+            login_save_credentials.Set(false, notify: false);
             return;
         }
-        login_username_text!.Text = Runtime.Settings.GetString("rememberMeUsername", "");
-        login_password_text!.Text = Secrets.Get(RememberedPassword);
+        login_username_text.Text = Runtime.Settings.GetString("rememberMeUsername", "");
+        login_password_text.Text = Secrets.Get(RememberedPassword);
     }
 
     public void LoginAttempt()
     {
-        login_btn!.Interactable = false;
+        login_btn.Interactable = false;
         SetCredentialFields(false);
-        login_status_text!.Text = LocalizationManager.Localize("ui.login.logging-in.warning");
-        StartRoutine(sendLogin(login_username_text!.Text, login_password_text!.Text, false));
+        login_status_text.Text = LocalizationManager.Localize("ui.login.logging-in.warning");
+        StartRoutine(sendLogin(login_username_text.Text, login_password_text.Text, false));
     }
 
     public IEnumerator sendLogin(string clientUsername, string clientPassword, bool glogin)
     {
-        var status = glogin ? login_google_loading_text! : login_status_text!;
+        var status = glogin ? login_google_loading_text : login_status_text;
         var address = glogin
             ? new QueryBuilder(LoginIP + LoginPath).Add("g_user", clientUsername).Add("g_token", clientPassword).Add("conn", DeviceId).Add("glog", "true")
             : new QueryBuilder(LoginIP + LoginPath).Add("user", clientUsername).Add("pass", clientPassword).Add("conn", DeviceId);
         AnalyticsPush!.LogLogin(glogin ? "Glogin" : "Manual");
-        var request = Web!.Http.GetText(address.ToString());
+        var request = Web.Http.GetText(address.ToString());
         yield return new WaitUntil(() => request.IsDone);
         if (request.Result != WebResult.Success)
         {
@@ -83,9 +85,9 @@ public sealed partial class ObjectHelper
         login_section?.SetActive(true);
         login_google_panel?.SetActive(false);
         login_google_switch?.SetActive(false);
-        login_btn!.Interactable = true;
+        login_btn.Interactable = true;
         login_btn.SceneObject.SetActive(true);
-        login_status_text!.Text = LocalizationManager.Localize("ui.login.manual.desc");
+        login_status_text.Text = LocalizationManager.Localize("ui.login.manual.desc");
         SetCredentialFields(true);
     }
 
@@ -124,28 +126,28 @@ public sealed partial class ObjectHelper
 
     void RememberOrForget()
     {
-        var keep = login_save_credentials!.IsOn;
-        Runtime.Settings.SetString("rememberMeUsername", keep ? login_username_text!.Text : "");
+        var keep = login_save_credentials.IsOn;
+        Runtime.Settings.SetString("rememberMeUsername", keep ? login_username_text.Text : "");
         Runtime.Settings.Save();
-        Secrets.Set(RememberedPassword, keep ? login_password_text!.Text : "");
+        Secrets.Set(RememberedPassword, keep ? login_password_text.Text : "");
     }
 
     void LoginFailed()
     {
-        Loading_Load!.FillAmount = 0f;
+        Loading_Load.FillAmount = 0f;
         SetLoginControls(true);
     }
 
     void SetLoginControls(bool enabled)
     {
-        login_btn!.Interactable = enabled;
-        login_google_btn!.Interactable = enabled;
+        login_btn.Interactable = enabled;
+        login_google_btn.Interactable = enabled;
         SetCredentialFields(enabled);
     }
 
     void SetCredentialFields(bool enabled)
     {
-        login_username_text!.Interactable = enabled;
-        login_password_text!.Interactable = enabled;
+        login_username_text.Interactable = enabled;
+        login_password_text.Interactable = enabled;
     }
 }

@@ -7,17 +7,19 @@ namespace Client;
 
 public sealed partial class ObjectHelper
 {
+    public IGameServicesSignIn? GameServices;
+
     public void G_login()
     {
-        login_google_btn!.Interactable = false;
-        login_google_loading_text!.Text = LocalizationManager.Localize("ui.login.glogin.wakeup");
+        login_google_btn.Interactable = false;
+        login_google_loading_text.Text = LocalizationManager.Localize("ui.login.glogin.wakeup");
         StartRoutine(SignIn());
     }
 
     public IEnumerator SignIn()
     {
         var services = GameServices!;
-        var status = login_google_loading_text!;
+        var status = login_google_loading_text;
         var token = "";
         bool done = false, failed = false;
         if (services.IsAuthenticated)
@@ -32,8 +34,8 @@ public sealed partial class ObjectHelper
             {
                 status.Text = string.Format(CultureInfo.InvariantCulture, "<color=red>{0}: {1}</color>\n{2}",
                     LocalizationManager.Localize("error.gplay.failedtosign"), PlainText.SingleLine(message), status.Text);
-                Loading_Load!.FillAmount = 0f;
-                login_google_btn!.Interactable = true;
+                Loading_Load.FillAmount = 0f;
+                login_google_btn.Interactable = true;
                 failed = true;
                 return;
             }

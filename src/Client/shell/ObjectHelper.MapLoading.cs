@@ -2,12 +2,26 @@ using System.Collections;
 using System.Globalization;
 using Client.Scenes;
 using Engine;
+using Engine.Animation;
 using Engine.Pathfinding;
+using Engine.UI;
 
 namespace Client;
 
 public sealed partial class ObjectHelper
 {
+    /// <summary>The map scene load or unload in progress; outlives a restart.</summary>
+    public static SceneOperation? loadingSceneAsync;
+
+    [SceneRef] public SceneObject Loading_LoadingBlock = null!;
+    [SceneRef] public SceneObject Loading_Bar = null!;
+    [SceneRef] public Label Loading_Process = null!;
+    [SceneRef] public Label Loading_Reason = null!;
+    [SceneRef] public Image Loading_Load = null!;
+    [SceneRef] public Label Loading_LoadText = null!;
+    [SceneRef] public FrameAnimator UI_fadingBlack = null!;
+    public SceneObject? Pathfinder;
+
     // An additive load reports at most this before it completes.
     const float LoadProgressEnd = 0.9f;
 
@@ -32,7 +46,7 @@ public sealed partial class ObjectHelper
         LogStep("Doing", "loading_new_scene " + scene_name);
         yield return WaitEndOfFrame.Instance;
         loadingSceneAsync = Runtime.Scenes.LoadAdditive(scene_name);
-        Loading_Process!.Text = LocalizationManager.Localize("ui.loading.map");
+        Loading_Process.Text = LocalizationManager.Localize("ui.loading.map");
         while (loadingSceneAsync is { IsDone: false } && Runtime.Scenes.GetScene(scene_name) == null)
         {
             ShowLoadProgress(loadingSceneAsync.Progress);
@@ -46,7 +60,7 @@ public sealed partial class ObjectHelper
         Runtime.Scenes.SetActive(scene);
         scan_grid();
         ConfirmSceneLoad();
-        Loading_LoadingBlock!.SetActive(false);
+        Loading_LoadingBlock.SetActive(false);
         LogStep("Finished", "loading_new_scene " + scene_name);
         yield return new WaitSeconds(1f);
         UI_fadingBlack?.Trigger("FadeToTransparent");
@@ -57,7 +71,7 @@ public sealed partial class ObjectHelper
         LogStep("Doing", "wait_till_load_finishes");
         yield return new WaitUntil(() => MapHandshake?.LoadFinished == true);
         yield return new WaitSeconds(1f);
-        Loading_LoadingBlock!.SetActive(false);
+        Loading_LoadingBlock.SetActive(false);
         yield return new WaitSeconds(1f);
         UI_fadingBlack?.Trigger("FadeToTransparent");
         ConfirmSceneLoad();
@@ -96,11 +110,11 @@ public sealed partial class ObjectHelper
 
     void BeginMapLoad(string scene_name)
     {
-        Loading_Process!.Text = LocalizationManager.Localize("ui.loading.map");
-        Loading_LoadText!.Text = "0%";
-        Loading_Load!.FillAmount = 0;
+        Loading_Process.Text = LocalizationManager.Localize("ui.loading.map");
+        Loading_LoadText.Text = "0%";
+        Loading_Load.FillAmount = 0;
         Loading_Bar?.SetActive(true);
-        Loading_LoadingBlock!.SetActive(true);
+        Loading_LoadingBlock.SetActive(true);
         StartRoutine(loading_new_scene(scene_name));
     }
 
@@ -111,7 +125,7 @@ public sealed partial class ObjectHelper
             StartRoutine(wait_till_load_finishes());
             return;
         }
-        Loading_LoadingBlock!.SetActive(false);
+        Loading_LoadingBlock.SetActive(false);
         ConfirmSceneLoad();
         UI_fadingBlack?.Trigger("FadeToTransparent");
     }
@@ -125,8 +139,8 @@ public sealed partial class ObjectHelper
     void ShowLoadProgress(float progress)
     {
         var p = Math.Clamp(progress / LoadProgressEnd, 0f, 1f);
-        Loading_Load!.FillAmount = p;
-        Loading_LoadText!.Text = (p * 100f).ToString("0.##", CultureInfo.InvariantCulture) + "%";
+        Loading_Load.FillAmount = p;
+        Loading_LoadText.Text = (p * 100f).ToString("0.##", CultureInfo.InvariantCulture) + "%";
     }
 
     void ShowUnknownMap(string scene_name) => ShowMapFailure($"The map scene '{scene_name}' is not part of this client");
@@ -134,8 +148,8 @@ public sealed partial class ObjectHelper
     void ShowMapFailure(string problem)
     {
         Log.Error(problem);
-        Loading_Process!.Text = LocalizationManager.Localize("ui.loading.map.missing");
-        Loading_LoadingBlock!.SetActive(true);
+        Loading_Process.Text = LocalizationManager.Localize("ui.loading.map.missing");
+        Loading_LoadingBlock.SetActive(true);
     }
 
     internal void LogStep(string what, string step) =>

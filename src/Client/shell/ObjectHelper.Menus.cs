@@ -8,15 +8,19 @@ public sealed partial class ObjectHelper
 {
     public const int TradeSlots = 6;
 
-    [SceneRef] public CanvasGroup? Menu_Top;
-    [SceneRef] public CanvasGroup? Menu_Btn;
-    [SceneRef] public SceneObject? Inv_Bag;
-    [SceneRef] public CanvasGroup? Trade_Trading;
-    [SceneRef] public Label? Trade_LocalGold;
-    [SceneRef] public Label? Trade_RemoteGold;
-    [SceneRef] public Button? Trade_LockTrade;
-    [SceneRef] public Label? Trade_LockTrade_txt;
-    [SceneRef] public SceneObject? Inv_EquippedItems;
+    [SceneRef] public Canvas UICanvas = null!;
+    public bool is_menu_open;
+    public bool are_hotkeys_locked;
+
+    [SceneRef] public CanvasGroup Menu_Top = null!;
+    [SceneRef] public CanvasGroup Menu_Btn = null!;
+    [SceneRef] public SceneObject Inv_Bag = null!;
+    [SceneRef] public CanvasGroup Trade_Trading = null!;
+    [SceneRef] public Label Trade_LocalGold = null!;
+    [SceneRef] public Label Trade_RemoteGold = null!;
+    [SceneRef] public Button Trade_LockTrade = null!;
+    [SceneRef] public Label Trade_LockTrade_txt = null!;
+    [SceneRef] public SceneObject Inv_EquippedItems = null!;
     public Image[] Trade_LocalTradeItemImage = [];
     public Button[] Trade_LocalTradeItem_btn = [];
     public Image[] Trade_RemoteTradeItemImage = [];
@@ -25,22 +29,22 @@ public sealed partial class ObjectHelper
     public void HideThisAndBackToMenu(CanvasGroup thisOne)
     {
         thisOne.Hide();
-        Reveal(Menu_Top!);
-        Reveal(Menu_Btn!);
+        Reveal(Menu_Top);
+        Reveal(Menu_Btn);
         // The start scene's root canvas carries this name; it is hidden only where it is a group of its own.
         UICanvas?.SceneObject.GetComponent<CanvasGroup>()?.Hide();
     }
 
     public void resetUI()
     {
-        Inv_Bag!.SetActive(true);
-        hideThisGroup(Trade_Trading!);
+        Inv_Bag.SetActive(true);
+        hideThisGroup(Trade_Trading);
         are_hotkeys_locked = false;
-        Trade_LocalGold!.Text = "0";
-        Trade_RemoteGold!.Text = "0";
-        Trade_LockTrade!.Interactable = true;
-        Trade_LockTrade_txt!.Text = LocalizationManager.Localize("ui.confirm.trade");
-        Inv_EquippedItems!.SetActive(true);
+        Trade_LocalGold.Text = "0";
+        Trade_RemoteGold.Text = "0";
+        Trade_LockTrade.Interactable = true;
+        Trade_LockTrade_txt.Text = LocalizationManager.Localize("ui.confirm.trade");
+        Inv_EquippedItems.SetActive(true);
         EmptySlots(Trade_LocalTradeItemImage, Trade_LocalTradeItem_btn);
         EmptySlots(Trade_RemoteTradeItemImage, Trade_RemoteTradeItem_btn);
     }

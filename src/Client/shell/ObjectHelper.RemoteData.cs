@@ -12,6 +12,14 @@ public sealed partial class ObjectHelper
     public const string StoredTableVersion = "latest_localization_downloaded_version";
     public const int LastListAttempt = 3;
 
+    [SceneRef] public SceneObject loading_section = null!;
+    [SceneRef] public Image loading_bar = null!;
+    [SceneRef] public Label loading_bar_text = null!;
+    [SceneRef("ui.loading.title")] public Label loading_main_txt = null!;
+    public List<string> loading_msg = [];
+    [SceneRef] public Label Loading_News = null!;
+    [SceneRef] public LocalizationSync LocalizationSync = null!;
+
     public SceneObject? login_section;
     public SceneObject? login_google_panel;
     public SceneObject? login_google_switch;
@@ -21,7 +29,7 @@ public sealed partial class ObjectHelper
 
     public IEnumerator DownloadNews()
     {
-        var request = Web!.Http.GetText(DataIP + "/news.php", BodyLimits.News, logFailure: false);
+        var request = Web.Http.GetText(DataIP + "/news.php", BodyLimits.News, logFailure: false);
         yield return new WaitUntil(() => request.IsDone);
         if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError)
         {
@@ -37,7 +45,7 @@ public sealed partial class ObjectHelper
             newsFailures = 0;
         }
         var body = request.Text;
-        Loading_News!.Text = body.Contains("QRN News", StringComparison.Ordinal) || body.Contains("Ostrel Online News", StringComparison.Ordinal)
+        Loading_News.Text = body.Contains("QRN News", StringComparison.Ordinal) || body.Contains("Ostrel Online News", StringComparison.Ordinal)
             ? body
             : LocalizationManager.Localize("error.loading.news");
     }
@@ -45,19 +53,19 @@ public sealed partial class ObjectHelper
     public IEnumerator DownloadData(int attempt)
     {
         var address = DataIP + "/download.php";
-        if (ServerManager!.client_for_game_version.Contains("beta", StringComparison.Ordinal))
+        if (ServerManager.client_for_game_version.Contains("beta", StringComparison.Ordinal))
         {
             address = Endpoints["BetaDataURL"];
             LocalsURL = Endpoints["BetaLocalsURL"];
         }
         ShowLoadingTip("(0) ");
-        loading_bar!.FillAmount = 0.25f;
-        var request = Web!.Http.GetText(address, BodyLimits.WorldList);
+        loading_bar.FillAmount = 0.25f;
+        var request = Web.Http.GetText(address, BodyLimits.WorldList);
         yield return new WaitUntil(() => request.IsDone);
         yield return new WaitSeconds(0.5f);
         if (attempt > LastListAttempt)
         {
-            loading_bar_text!.Text = LocalizationManager.Localize("error.server.unreachable");
+            loading_bar_text.Text = LocalizationManager.Localize("error.server.unreachable");
             ShowErrorDetails(request.Result, request.StatusCode);
             yield break;
         }
@@ -78,7 +86,7 @@ public sealed partial class ObjectHelper
         RemoteData_list = list;
         if (!list[0].global_login_allowed)
         {
-            loading_bar_text!.Text = LocalizationManager.Localize("error.loginserver.down");
+            loading_bar_text.Text = LocalizationManager.Localize("error.loginserver.down");
             loading_bar.FillAmount = 0f;
             yield break;
         }
@@ -95,7 +103,7 @@ public sealed partial class ObjectHelper
 
     IEnumerator RetryList(int attempt, WebResult outcome, int status)
     {
-        loading_bar_text!.Text = LocalizationManager.Localize("error.download.required-data");
+        loading_bar_text.Text = LocalizationManager.Localize("error.download.required-data");
         yield return new WaitSeconds(3f);
         loading_bar_text.Text = LocalizationManager.Localize("error.retrying.2secs");
         yield return new WaitSeconds(2f);
@@ -106,12 +114,12 @@ public sealed partial class ObjectHelper
     /// <summary>The list of records, or none when the document's root is not such a list.</summary>
     public static List<RemoteData>? LoadDataFromXML(string xml) => XmlRecords.ReadList<RemoteData>(xml);
 
-    [SceneRef("Catalogues")] public TitlesDBComponent? TitlesDB;
+    [SceneRef("Catalogues")] public TitlesDBComponent TitlesDB = null!;
 
     // A malformed titles text must not keep the player from logging in: the titles read before the fault stay.
     void HandTitlesToCatalogue(string titles)
     {
-        var catalogue = TitlesDB!.Catalogue;
+        var catalogue = TitlesDB.Catalogue;
         try { catalogue.populateTitleDB(titles); }
         catch (FormatException e)
         {
@@ -137,21 +145,21 @@ public sealed partial class ObjectHelper
 
     IEnumerator UpdateTranslations()
     {
-        loading_bar_text!.Text = "(2) " + LocalizationManager.Localize("ui.downloading.translations");
-        var sync = LocalizationSync!;
+        loading_bar_text.Text = "(2) " + LocalizationManager.Localize("ui.downloading.translations");
+        var sync = LocalizationSync;
         sync.StopAllRoutines();
         yield return sync.StartRoutine(sync.download_locals(false, "", LocalsURL));
         if (sync.download_status == LocalizationSync.Downloaded)
         {
             LocalizationManager.Read(false);
             yield return new WaitSeconds(0.5f);
-            loading_bar!.FillAmount = 0.8f;
+            loading_bar.FillAmount = 0.8f;
             yield break;
         }
         // A refused download changed nothing on disk, so the tables in use are still sound.
         if (!sync.Refused) LocalizationManager.Read(true);
         loading_bar_text.Text = LocalizationManager.Localize("error.download.latest-translations");
-        loading_bar!.FillAmount = 1f;
+        loading_bar.FillAmount = 1f;
         yield return new WaitSeconds(0.5f);
     }
 
@@ -165,7 +173,7 @@ public sealed partial class ObjectHelper
     {
         var version = LocalizationManager.TableVersion();
         Runtime.Settings.SetFloat(StoredTableVersion, version);
-        ServerManager!.localization_version_in_use = version;
+        ServerManager.localization_version_in_use = version;
     }
 
     void ShowDesktopLogin()
@@ -176,6 +184,6 @@ public sealed partial class ObjectHelper
     }
 
     void ShowErrorDetails(WebResult outcome, int status) =>
-        Loading_News!.Text = string.Format(CultureInfo.InvariantCulture, "More info about this error:{0} \n response:{1} \n {2}",
+        Loading_News.Text = string.Format(CultureInfo.InvariantCulture, "More info about this error:{0} \n response:{1} \n {2}",
             outcome, status, Loading_News.Text);
 }

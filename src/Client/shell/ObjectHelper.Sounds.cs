@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine;
+using Engine.Audio;
 
 namespace Client;
 
@@ -6,6 +8,8 @@ public sealed partial class ObjectHelper
 {
     /// <summary>World sounds farther than this from the local player are not played.</summary>
     public const float SoundRange = 3.0f;
+
+    [SceneRef] public AudioManager AudioManager = null!;
 
     public void trigger_SFX(string SFXgroupname, Vector2 center)
     {

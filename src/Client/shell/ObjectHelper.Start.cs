@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Platform.Http;
+using Engine.UI;
 
 namespace Client;
 
@@ -8,16 +9,22 @@ public sealed partial class ObjectHelper
     /// <summary>Build index of the scene that start-up loads beside the start scene.</summary>
     public const int CompanionSceneIndex = 18;
 
+    [SceneRef] public Label UI_client_build = null!;
+    [SceneRef] public Label Loading_version = null!;
+    [SceneRef] public Label crafting_req_name = null!;
+    public ServerNetworkManager? _ServerNetworkManager;
+    public IInAppReview? InAppReview;
+
     IEnumerable<(string, Action)> StartSteps() =>
     [
-        ("build label", () => UI_client_build!.Text = ServerManager!.client_build_version),
+        ("build label", () => UI_client_build.Text = ServerManager.client_build_version),
         ("localization_start_checks", localization_start_checks),
         ("network manager", FindNetworkManager),
-        ("version label", () => Loading_version!.Text = ServerManager!.client_for_game_version),
+        ("version label", () => Loading_version.Text = ServerManager.client_for_game_version),
         ("world and server list download", () => StartRoutine(DownloadData(0))),
         ("enchant texts", arm_enchant_descriptions),
         ("remembered login", () => rememberMe()),
-        ("fade in", () => UI_fadingBlack!.Trigger("FadeToTransparent")),
+        ("fade in", () => UI_fadingBlack.Trigger("FadeToTransparent")),
         ("crafting list", PrepareCraftingList),
         ("game-services sign-in", ConfigureGameServices),
         ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(() => AnalyticsReady())),
@@ -34,7 +41,7 @@ public sealed partial class ObjectHelper
     public void localization_start_checks()
     {
         var stored = Runtime.Settings.GetFloat(StoredTableVersion, 0f);
-        var inUse = ServerManager!.localization_version_in_use;
+        var inUse = ServerManager.localization_version_in_use;
         if (stored <= inUse) return;
         Log.Error($"Latest version: {stored} in use:{inUse} URL: {UrlRedaction.WithoutQuery(LocalsURL)}");
         LocalizationManager.Read(false);
@@ -49,7 +56,7 @@ public sealed partial class ObjectHelper
     void PrepareCraftingList()
     {
         show_recipes_in_UI(0);
-        crafting_req_name!.SceneObject.Parent!.Parent!.SetActive(false);
+        crafting_req_name.SceneObject.Parent!.Parent!.SetActive(false);
     }
 
     void ConfigureGameServices()

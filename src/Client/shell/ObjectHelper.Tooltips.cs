@@ -17,6 +17,10 @@ public sealed partial class ObjectHelper
     static readonly Vector2 CraftingTooltip = new(238f, 104.2f);
     static readonly Vector2 TopLeftPivot = new(0f, 1f);
 
+    [SceneRef] public SceneObject Tooltip = null!;
+    [SceneRef("Tooltip/Title")] public Label Tooltip_title_text = null!;
+    [SceneRef("Tooltip/Content")] public Label Tooltip_content_text = null!;
+
     /// <summary>The two skill texts (description, costs line) of a skill id; the inventory provides them.</summary>
     public Func<int, string[]>? load_skill_descriptions;
 
@@ -61,10 +65,10 @@ public sealed partial class ObjectHelper
         PlaceUnder(pointer!, TopRightOf(pointer!), CraftingTooltip, pvot);
         TooltipElement.Reparent(parent, keepScreenPosition: true);
         ShowTooltip();
-        Tooltip!.SiblingIndex = parent!.Children.Count - 1;
+        Tooltip.SiblingIndex = parent!.Children.Count - 1;
     }
 
-    UiElement TooltipElement => Tooltip!.GetComponent<UiElement>()!;
+    UiElement TooltipElement => Tooltip.GetComponent<UiElement>()!;
 
     // A placement without its anchor hides the tooltip instead.
     bool Anchored(params SceneObject?[] anchors)
@@ -108,7 +112,7 @@ public sealed partial class ObjectHelper
     // Active while it is placed, so a later move that keeps its screen position finds it laid out.
     void PlaceUnder(SceneObject parent, Vector2 localPosition, Vector2 size, Vector2 pivot)
     {
-        Tooltip!.SetActive(true);
+        Tooltip.SetActive(true);
         Tooltip.SetParent(parent, keepWorldPosition: false);
         Tooltip.Transform.Z = 0;
         var anchor = parent.GetComponent<UiElement>()?.Pivot ?? Vector2.Zero;
@@ -117,11 +121,11 @@ public sealed partial class ObjectHelper
 
     void SetTooltipTexts(string title, string content)
     {
-        Tooltip_title_text!.Text = title;
-        Tooltip_content_text!.Text = content;
+        Tooltip_title_text.Text = title;
+        Tooltip_content_text.Text = content;
     }
 
-    void ShowTooltip() => Tooltip!.GetComponent<tooltip_manager>()!.show_tooltip();
+    void ShowTooltip() => Tooltip.GetComponent<tooltip_manager>()!.show_tooltip();
 
     void HideTooltip() => Tooltip?.SetActive(false);
 }

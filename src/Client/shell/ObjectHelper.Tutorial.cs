@@ -8,7 +8,9 @@ public sealed partial class ObjectHelper
 {
     public const string PlatformParameter = "platform";
 
-    [SceneRef] public SceneObject? tuto_account_setup_0;
+    public bool in_tutorial;
+
+    [SceneRef] public SceneObject tuto_account_setup_0 = null!;
 
     public void LogTutorialStage(string stage) => AnalyticsPush?.LogEvent(stage, PlatformParameter, Platform);
 }

@@ -8,6 +8,27 @@ public sealed partial class ObjectHelper
     public const int LiveChatPort = 6698;
     public const int DevelopmentChatPort = 6697;
 
+    // Service endpoints, chosen at wake
+    public connection_type ConnectTo;
+    public string DataIP = "";
+    public string LoginIP = "";
+    public string IRCIP = "";
+    public string LocalsURL = "";
+    public string ServerIP = "";
+    public EndpointSettings Endpoints = new();
+
+    [SceneRef] public SceneObject ui_mobile = null!;
+
+    // The class selection's stat bars
+    public float[] warrior_stats = [];
+    public float[] wizard_stats = [];
+    public float[] hunter_stats = [];
+    public float[] paladin_stats = [];
+    public Image[] warrior_stat_bars = [];
+    public Image[] wizard_stat_bars = [];
+    public Image[] hunter_stat_bars = [];
+    public Image[] paladin_stat_bars = [];
+
     static readonly Color HighBar = Color.FromFloats(0.1607843f, 0.4352942f, 0.1019608f);
     static readonly Color MiddleBar = Color.FromFloats(0.7264151f, 0.3608692f, 0f);
     static readonly Color LowBar = Color.FromFloats(0.6981132f, 0f, 0f);
@@ -18,7 +39,7 @@ public sealed partial class ObjectHelper
         ("localization_awake_checks", localization_awake_checks),
         ("touch controls", () => ui_mobile?.SetActive(true)),
         ("news download", () => StartRoutine(DownloadNews())),
-        ("terms gate", () => T_and_C_panel!.SetActive(Runtime.Settings.GetString("t_and_c", "") != "agreed")),
+        ("terms gate", () => T_and_C_panel.SetActive(Runtime.Settings.GetString("t_and_c", "") != "agreed")),
         ("class stat bars", FillClassBars),
         ("global access point", () => list_of_resourcesDB.ObjectHelper = this),
     ];
@@ -49,8 +70,8 @@ public sealed partial class ObjectHelper
     {
         LocalizationManager.Use(Runtime.Storage, Log);
         LocalizationManager.Read(true);
-        ServerManager!.localization_version_in_use = LocalizationManager.TableVersion();
-        LocalizationSync!.download_status = LocalizationSync.NotFinished;
+        ServerManager.localization_version_in_use = LocalizationManager.TableVersion();
+        LocalizationSync.download_status = LocalizationSync.NotFinished;
     }
 
     void FillClassBars()

@@ -14,12 +14,14 @@ public sealed partial class ObjectHelper
     static readonly Color Online = new(120, 200, 110);
     static readonly Color Offline = new(220, 90, 80);
 
-    [SceneRef] public SceneObject? login_worlds_servers_bag;
-    [SceneRef] public Label? server_selection_title;
-    [SceneRef] public SceneObject? login_back_to_world_selection;
-    [SceneRef] public SceneObject? login_worlds_tab;
-    [SceneRef] public SceneObject? login_servers_titles_tab;
-    [SceneRef] public SceneObject? login_servers_tab;
+    public List<RemoteData> RemoteData_list = [];
+
+    [SceneRef] public SceneObject login_worlds_servers_bag = null!;
+    [SceneRef] public Label server_selection_title = null!;
+    [SceneRef] public SceneObject login_back_to_world_selection = null!;
+    [SceneRef] public SceneObject login_worlds_tab = null!;
+    [SceneRef] public SceneObject login_servers_titles_tab = null!;
+    [SceneRef] public SceneObject login_servers_tab = null!;
 
     /// <summary>Starts one echo to a host and gives a probe that reads its time in milliseconds, or null before the answer;
     /// an ICMP echo unless set.</summary>
@@ -28,12 +30,12 @@ public sealed partial class ObjectHelper
     public void populateWorlds()
     {
         DestroyWorlds();
-        login_back_to_world_selection!.SetActive(false);
-        server_selection_title!.Text = LocalizationManager.Localize("ui.servers.selectworld");
+        login_back_to_world_selection.SetActive(false);
+        ShowListTitle("ui.servers.selectworld");
         if (RemoteData_list.Count == 0) return;
         foreach (var world in RemoteData_list[0].all_worlds)
         {
-            var tab = NewTab(login_worlds_tab!);
+            var tab = NewTab(login_worlds_tab);
             SetText(tab, "title", world.title);
             SetText(tab, "description", world.description);
             SetText(tab, "rates", world.rates);
@@ -48,20 +50,29 @@ public sealed partial class ObjectHelper
         }
     }
 
+    // The list is often filled before the player picks a language, so its title follows a later change.
+    void ShowListTitle(string key)
+    {
+        var title = server_selection_title.SceneObject;
+        var localized = title.GetComponent<LocalizedText>() ?? title.AddComponent<LocalizedText>();
+        localized.LocalizationKey = key;
+        localized.Localize();
+    }
+
     public void DestroyWorlds()
     {
-        foreach (var tab in login_worlds_servers_bag!.Children) SceneObject.Destroy(tab);
+        foreach (var tab in login_worlds_servers_bag.Children) SceneObject.Destroy(tab);
     }
 
     public void populateServers(RemoteData.Worlds world)
     {
         DestroyWorlds();
-        login_back_to_world_selection!.SetActive(true);
-        server_selection_title!.Text = LocalizationManager.Localize("ui.servers.selectserver");
-        NewTab(login_servers_titles_tab!);
+        login_back_to_world_selection.SetActive(true);
+        ShowListTitle("ui.servers.selectserver");
+        NewTab(login_servers_titles_tab);
         foreach (var server in world.servers)
         {
-            var tab = NewTab(login_servers_tab!);
+            var tab = NewTab(login_servers_tab);
             SetText(tab, "name", server.name);
             SetText(tab, "population", server.population);
             StartRoutine(pingServer(server.IP, tab));

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Animation;
-using Engine.Audio;
 using Engine.UI;
 
 namespace Client;
@@ -12,26 +10,13 @@ namespace Client;
 /// </summary>
 public sealed partial class ObjectHelper : Component
 {
-    // Service endpoints
-    public connection_type ConnectTo;
-    public string DataIP = "";
-    public string LoginIP = "";
-    public string IRCIP = "";
-    public string LocalsURL = "";
-    public string ServerIP = "";
-    public EndpointSettings Endpoints = new();
-
-    // Login state
-    public string login_token = "";
-    public List<RemoteData> RemoteData_list = [];
-
     // Local player
     public SceneObject? LocalPlayerObject;
     public List<SceneObject> PlayersAround = [];
     public PlayerGeneral? PlayerGeneral;
     public PlayerStats? PlayerStats;
 
-    // Panels of later features; the player components fill them when they exist
+    // Panels that the player components fill once the features that show them exist
     public Label? guildv2_online_members_title;
     public Label? nickchange_ChangesAvail;
     public SceneObject? nickchange_confirmation_panel;
@@ -41,86 +26,29 @@ public sealed partial class ObjectHelper : Component
     public SceneObject? MiniMap_mask;
     public SceneObject[] Spec_hideThese = [];
     public SceneObject? Spec_UI;
-    public SceneObject? Pathfinder;
 
     // Catalogues
-    [SceneRef("Catalogues")] public ItemDatabaseComponent? ItemDatabase;
-    [SceneRef("Catalogues")] public enchantsDBComponent? enchantsDB;
-    [SceneRef("Catalogues")] public MobsDBComponent? MobsDB;
-    [SceneRef("Catalogues")] public craftingRecipesDatabaseComponent? craftingRecipesDatabase;
-    [SceneRef("Catalogues")] public rewardDatabaseComponent? rewardDatabase;
-    [SceneRef("Catalogues")] public skillDBComponent? skillDB;
-    [SceneRef("Catalogues")] public Quests.QuestsCenterComponent? QuestsCenter;
-    [SceneRef("ObjectHelper")] public Translations? Translations;
-    [SceneRef] public Inventory? Inventory;
+    [SceneRef("Catalogues")] public ItemDatabaseComponent ItemDatabase = null!;
+    [SceneRef("Catalogues")] public MobsDBComponent MobsDB = null!;
+    [SceneRef("Catalogues")] public craftingRecipesDatabaseComponent craftingRecipesDatabase = null!;
+    [SceneRef("Catalogues")] public rewardDatabaseComponent rewardDatabase = null!;
+    [SceneRef("Catalogues")] public skillDBComponent skillDB = null!;
+    [SceneRef("Catalogues")] public Quests.QuestsCenterComponent QuestsCenter = null!;
+    [SceneRef] public Inventory Inventory = null!;
 
     // Service components
-    [SceneRef] public ServerManager? ServerManager;
-    public ServerNetworkManager? _ServerNetworkManager;
-    [SceneRef] public LocalizationSync? LocalizationSync;
-    [SceneRef("Toast")] public UIWarningsHandlers? NotificationHandler;
-    [SceneRef("IRC")] public IRC_engine? IRC_engine;
-    [SceneRef] public AudioManager? AudioManager;
-    [SceneRef] public ShellWeb? Web;
-    [SceneRef] public UserConfigs? UserConfigs;
-    [SceneRef] public UIbars? UIbars;
-    public IGameServicesSignIn? GameServices;
+    [SceneRef] public ServerManager ServerManager = null!;
+    [SceneRef("Toast")] public UIWarningsHandlers NotificationHandler = null!;
+    [SceneRef] public ShellWeb Web = null!;
+    [SceneRef] public UserConfigs UserConfigs = null!;
+    [SceneRef] public UIbars UIbars = null!;
     public IAnalyticsPush? AnalyticsPush;
-    public IInAppReview? InAppReview;
 
-    // Start panel
-    [SceneRef] public SceneObject? T_and_C_panel;
-    [SceneRef] public Toggle? t_and_c_Privacy_policy_toggle;
-    [SceneRef] public SceneObject? loading_section;
-    [SceneRef] public Image? loading_bar;
-    [SceneRef] public Label? loading_bar_text;
-    [SceneRef("ui.loading.title")] public Label? loading_main_txt;
-    public List<string> loading_msg = [];
-    [SceneRef] public Label? UI_client_build;
-    [SceneRef] public DropDown? SelectedLanguage;
-    [SceneRef] public DropDown? SelectedLanguage_options;
-
-    // Loading overlay
-    [SceneRef] public SceneObject? Loading_LoadingBlock;
-    [SceneRef] public SceneObject? Loading_Bar;
-    [SceneRef] public Label? Loading_News;
-    [SceneRef] public Label? Loading_Process;
-    [SceneRef] public Label? Loading_Reason;
-    [SceneRef] public Image? Loading_Load;
-    [SceneRef] public Label? Loading_LoadText;
-    [SceneRef] public Label? Loading_version;
-    [SceneRef] public SceneObject? Loading_news_section;
-    [SceneRef] public FrameAnimator? UI_fadingBlack;
-
-    // Class selection
-    public float[] warrior_stats = [];
-    public float[] wizard_stats = [];
-    public float[] hunter_stats = [];
-    public float[] paladin_stats = [];
-    public Image[] warrior_stat_bars = [];
-    public Image[] wizard_stat_bars = [];
-    public Image[] hunter_stat_bars = [];
-    public Image[] paladin_stat_bars = [];
-
-    // Game interface
-    [SceneRef] public Canvas? UICanvas;
-    /// <summary>The chat panel, whose height the settings choose; set by the chat window once it is built.</summary>
-    public UiElement? IRC;
-    [SceneRef] public SceneObject? ui_mobile;
-    [SceneRef] public SceneObject? Tooltip;
-    [SceneRef("Tooltip/Title")] public Label? Tooltip_title_text;
-    [SceneRef("Tooltip/Content")] public Label? Tooltip_content_text;
-    [SceneRef] public Label? crafting_req_name;
-
-    // Flags
+    // Flags and starting values shared with the item, skill, quest and event features
     public bool is_inventory_open;
-    public bool is_menu_open;
-    public bool are_hotkeys_locked;
-    public bool in_tutorial;
     public bool ds_open_dialog_now;
     public bool requesting_quests;
     public bool requesting_quest_from_pet;
-
     public string PVPmodeOn = "HuntMode";
     public int MAX_A = 15;
     public int MAX_B = 50;
@@ -131,9 +59,6 @@ public sealed partial class ObjectHelper : Component
     public float salvage_wait = 1f;
     public float salvage_sto_and_close = 2f;
     public float donationcd_time = 1f;
-
-    /// <summary>The map scene load or unload in progress; outlives a restart.</summary>
-    public static SceneOperation? loadingSceneAsync;
 
     public override void OnWake() => RunSteps("Wake", WakeSteps());
 

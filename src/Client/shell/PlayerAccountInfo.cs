@@ -58,9 +58,9 @@ public sealed partial class PlayerAccountInfo : NetComponent
     public void versionError()
     {
         if (Helper is not { } helper) return;
-        helper.Loading_Process!.Text = LocalizationManager.Localize("error.client.version");
-        helper.Loading_LoadingBlock!.SetActive(true);
+        helper.Loading_Process.Text = LocalizationManager.Localize("error.client.version");
+        helper.Loading_LoadingBlock.SetActive(true);
         if (helper.Loading_Bar is { } bar) helper.hideThisGroup(bar.GetComponent<CanvasGroup>() ?? bar.AddComponent<CanvasGroup>());
-        helper.Loading_Load!.FillAmount = 0;
+        helper.Loading_Load.FillAmount = 0;
     }
 }

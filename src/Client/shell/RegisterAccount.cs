@@ -46,7 +46,7 @@ public sealed class RegisterAccount : Component
     {
         var address = new QueryBuilder(ObjectHelper!.LoginIP + RegisterPath)
             .Add("email", email).Add("user", username).Add("pass", password).Add("date", date);
-        var sent = ObjectHelper.Web!.Http.GetText(address.ToString());
+        var sent = ObjectHelper.Web.Http.GetText(address.ToString());
         yield return new WaitUntil(() => sent.IsDone);
         if (sent.Result != WebResult.Success)
         {

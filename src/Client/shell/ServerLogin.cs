@@ -25,7 +25,7 @@ public sealed class ServerLogin : Component
         else Log.Warning("Log-out without a local player: nothing sent");
     }
 
-    public void openWeb() => ObjectHelper!.Web!.Opener.Open(ObjectHelper.DataIP + WebRegistrationPath);
+    public void openWeb() => ObjectHelper!.Web.Opener.Open(ObjectHelper.DataIP + WebRegistrationPath);
 
     public void UserAuthenticated()
     {
@@ -38,12 +38,12 @@ public sealed class ServerLogin : Component
         var helper = ObjectHelper!;
         LoadingGroup!.SetActive(true);
         NewsGroup!.SetActive(false);
-        helper.Server_list!.SetActive(false);
+        helper.Server_list.SetActive(false);
         var success = LocalizationManager.Localize("ui.login.success");
         LoginReply!.Text = success;
-        helper.Loading_Process!.Text = $"{success} - {LocalizationManager.Localize("ui.login.connecting.success")}";
+        helper.Loading_Process.Text = $"{success} - {LocalizationManager.Localize("ui.login.connecting.success")}";
         if (parts.Length > 1) return;
-        helper.Loading_Load!.FillAmount = 0;
+        helper.Loading_Load.FillAmount = 0;
         helper.Loading_Process.Text = LocalizationManager.Localize("error.login.closedbyserver");
     }
 }

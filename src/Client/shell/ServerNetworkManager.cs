@@ -27,6 +27,7 @@ public sealed class ServerNetworkManager : NetSession
         Client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(Runtime.Scenes.ActiveScene!));
         Client.RegisterPrefab(CompanionPrefab.Name, () => CompanionPrefab.Build(Runtime.Scenes.ActiveScene!));
         Client.RegisterPrefab(Scenes.NpcPrefab.Name, () => Scenes.NpcPrefab.Build(Runtime.Scenes.ActiveScene!));
+        CombatPrefabs.Register(Client, () => Runtime.Scenes.ActiveScene!);
     }
 
     public override void OnStart()
@@ -47,12 +48,12 @@ public sealed class ServerNetworkManager : NetSession
         NetworkPanel = Runtime.Scenes.Find("NetworkPanel");
         var helper = ObjectHelper!;
         if (helper.Camera_mainScreen != null) SceneObject.Destroy(helper.Camera_mainScreen);
-        helper.showThisGroup(helper.UI_userUI!);
+        helper.showThisGroup(helper.UI_userUI);
         ipAddress = ip;
         Address = ip;
         Port = (ushort)port;
         ActiveTransport = port < FirstUdpPort ? TcpTransport : UdpTransport;
-        helper.IRC_engine!.ircURL = helper.IRCIP;
+        helper.IRC_engine.ircURL = helper.IRCIP;
         StartClient();
         if (NetworkPanel?.GetComponent<CanvasGroup>() is { } panel) helper.hideThisGroup(panel);
     }
@@ -61,7 +62,7 @@ public sealed class ServerNetworkManager : NetSession
     {
         base.OnClientConnected();
         if (IsDestroyed) return;
-        ObjectHelper!.Loading_Process!.Text = LocalizationManager.Localize("ui.connected-to-gs.success");
+        ObjectHelper!.Loading_Process.Text = LocalizationManager.Localize("ui.connected-to-gs.success");
     }
 
     protected override void OnClientDisconnected(string reason)
@@ -73,10 +74,10 @@ public sealed class ServerNetworkManager : NetSession
         helper.IRC_engine?.disconnectIRC(ChatQuitReason);
         // The restart comes first, so a downloaded table that lacks the notice cannot strand the player here.
         StartRoutine(reconnecting());
-        helper.Loading_Bar!.SetActive(false);
-        helper.Loading_LoadingBlock!.SetActive(true);
+        helper.Loading_Bar.SetActive(false);
+        helper.Loading_LoadingBlock.SetActive(true);
         var notice = LocalizationManager.Localize("error.disconnected");
-        var status = helper.Loading_Process!;
+        var status = helper.Loading_Process;
         status.Text = allowedToReconnect ? notice : status.Text + notice;
     }
 

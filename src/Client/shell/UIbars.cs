@@ -33,7 +33,7 @@ public sealed class UIbars : Component
     public static float FillOf(float value, float max)
     {
         var share = value / max;
-        return float.IsNaN(share) ? 0 : Math.Clamp(share, 0, 1);
+        return max > 0 && float.IsFinite(share) ? Math.Clamp(share, 0, 1) : 0;
     }
 
     /// <summary>"current/max": the current value to the nearest whole number (halves to even), the maximum as it is.</summary>

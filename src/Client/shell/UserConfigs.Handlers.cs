@@ -20,7 +20,7 @@ public sealed partial class UserConfigs
 
     public void saveAudioConfigs()
     {
-        var mixer = ObjectHelper!.AudioManager!.Mixer;
+        var mixer = ObjectHelper!.AudioManager.Mixer;
         mixer.MusicMuted = !isMusicOn!.IsOn;
         mixer.SetMusicVolume(MusicVol!.Value, MusicFadeSeconds);
         mixer.EffectsMuted = !isSoundFXOn!.IsOn;
@@ -37,7 +37,7 @@ public sealed partial class UserConfigs
     public void playSampleFX(string group)
     {
         if (playing_text_fx) return;
-        ObjectHelper!.AudioManager!.Mixer.PlayEffect(group, SampleDelay, SampleVolume);
+        ObjectHelper!.AudioManager.Mixer.PlayEffect(group, SampleDelay, SampleVolume);
         StartRoutine(BlockSamples());
     }
 

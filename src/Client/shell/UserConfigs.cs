@@ -123,7 +123,7 @@ public sealed partial class UserConfigs : Component
     void RestoreLanguage()
     {
         var helper = ObjectHelper!;
-        var options = helper.SelectedLanguage_options!;
+        var options = helper.SelectedLanguage_options;
         var stored = Stored.Text(ObjectHelper.LanguageSetting, "English");
         var index = options.Options.ToList().IndexOf(stored);
         if (index >= 0)
@@ -134,7 +134,7 @@ public sealed partial class UserConfigs : Component
         }
         Log.Warning($"Stored language '{stored}' is not one of the choices; using English");
         helper.SetLocalization("English");
-        helper.SelectedLanguage!.Set(0, notify: false);
+        helper.SelectedLanguage.Set(0, notify: false);
         options.Set(0, notify: false);
     }
 
@@ -162,7 +162,7 @@ public sealed partial class UserConfigs : Component
 
     void ApplyAudio(UserConfigsStore stored)
     {
-        var mixer = ObjectHelper!.AudioManager!.Mixer;
+        var mixer = ObjectHelper!.AudioManager.Mixer;
         var musicVolume = stored.Float(MusicVolKey, DefaultMusicVol, IsVolume);
         var musicOn = stored.Int(MusicKey, 1) == 1;
         isMusicOn!.Set(musicOn, notify: false);

@@ -111,7 +111,9 @@ public sealed class SceneManager
         return Build(entry.Definition, activate: entry.Kind == OperationKind.Single);
     }
 
-    Scene Build(SceneDefinition definition, bool activate)
+    // A builder that throws (a scene reference the binder cannot set, say) fails the load: the half-built scene is
+    // removed before anything in it wakes, so no component runs with a reference left unset.
+    Scene? Build(SceneDefinition definition, bool activate)
     {
         var scene = new Scene(runtime, definition.Name, definition.BuildIndex);
         AddLoaded(scene);
@@ -119,7 +121,12 @@ public sealed class SceneManager
         using (runtime.DeferWakes())
         {
             try { definition.Build(scene); }
-            catch (Exception e) { runtime.Log.Exception($"Building scene '{definition.Name}'", e); }
+            catch (Exception e)
+            {
+                runtime.Log.Exception($"Building scene '{definition.Name}' failed; it is not loaded", e);
+                Remove(scene);
+                return null;
+            }
         }
         return scene;
     }

@@ -139,16 +139,11 @@ public class QuestsCatalogueTests
     }
 
     [Fact]
-    public void An_unfilled_catalogue_answers_nothing_and_a_refill_makes_new_records()
+    public void An_unfilled_catalogue_answers_nothing()
     {
         var c = new QuestsCenter();
         Assert.Null(c.FetchQuestByID(1));
         Assert.Empty(c.FetchQuestByNPC(-100));
-
-        c.Build();
-        var first = c.FetchQuestByID(1);
-        c.Build();
-        Assert.NotSame(first, c.FetchQuestByID(1));
     }
 
     [Theory]

@@ -66,16 +66,6 @@ public class SkillsCatalogueTests
     }
 
     [Fact]
-    public void A_second_fill_rebuilds_without_doubling()
-    {
-        var c = Filled();
-        var first = c.FetchSkillByID(61001);
-        c.Build();
-        Assert.Equal(60, c.Skills.Count);
-        Assert.NotSame(first, c.FetchSkillByID(61001));
-    }
-
-    [Fact]
     public void Constructors_fill_what_their_form_gives()
     {
         var one = new skill(1, skill.SAction.active, AOE_damage, Warrior, 4, 0.3f, 1.8f, 20);

@@ -48,7 +48,7 @@ public sealed class ManualMovementTests
                 break;
             case "chat open": walk.World.Helper.IRC_UI!.is_chat_open = true; break;
             case "loading block": walk.World.Helper.Loading_LoadingBlock!.SetActive(true); break;
-            case "dead": walk.Player.AddComponent<PlayerDeath>().isPlayerDead = true; break;
+            case "dead": walk.Player.GetComponent<PlayerDeath>()!.isPlayerDead = true; break;
         }
         var start = walk.Position;
 
@@ -97,7 +97,7 @@ public sealed class ManualMovementTests
     public void A_confused_character_walks_against_the_keys()
     {
         using var walk = new WalkWorld(Speed);
-        walk.Player.AddComponent<PlayerConditions>().confused = true;
+        walk.Player.GetComponent<PlayerConditions>()!.confused = true;
         var start = walk.Position;
 
         walk.Hold(Key.Right, 0.5f);
@@ -132,10 +132,9 @@ public sealed class ManualMovementTests
         var rect = hand.DrawnRect(pad);
         var start = walk.Position;
 
-        walk.Host.Input.PressAt(new Vector2(rect.X + rect.Width / 2, rect.Y + 8));
+        hand.PressAt(new Vector2(rect.X + rect.Width / 2, rect.Y + 8));
         walk.Host.Advance(0.5f);
-        walk.Host.Input.SetMouseButton(MouseButton.Left, false);
-        walk.Host.StepFrame();
+        hand.Release();
 
         Assert.Equal(start + new Vector2(0, Speed / 2), walk.Position, new NearVector(Near));
     }
@@ -160,14 +159,11 @@ public sealed class ManualMovementTests
     {
         var at = hand.PointOn(joystick);
         var start = walk.Position;
-        walk.Host.Input.PressAt(at);
-        walk.Host.StepFrame();
-        walk.Host.Input.MoveMouse(at + offset);
-        walk.Host.StepFrame();
+        hand.PressAt(at);
+        hand.MoveTo(at + offset);
         var from = walk.Position;
         walk.Host.Advance(0.5f);
-        walk.Host.Input.SetMouseButton(MouseButton.Left, false);
-        walk.Host.StepFrame();
+        hand.Release();
         Assert.Equal(start, from, new NearVector(Near * 0.5f));
         return walk.Position - from;
     }

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Harness.Testing;
 using Client.Tests.Shell;
 using Harness.GameServer;
@@ -93,6 +94,9 @@ public sealed class PlayerProgressTests
         Assert.Equal(toast ?? "", world.Helper.NotificationHandler!.warningTextComponent!.Text);
         Assert.False(world.Helper.RebirthSection!.ActiveSelf);
         Assert.True(world.Helper.Account_panel!.ActiveSelf);
+        var (shown, panel) = (world.Helper.NotificationHandler.NotificationCanvas!.GetComponent<UiElement>()!.Rect,
+            world.Helper.Account_panel.GetComponent<UiElement>()!.Rect);
+        Assert.True(shown.Bottom <= panel.Y, $"the toast at {shown} covers the account panel at {panel}");
         Assert.DoesNotContain(world.Peer.Commands, c => c.Name == nameof(PlayerStats.CmdRebirthNow));
     }
 

@@ -35,7 +35,6 @@ public sealed class PlayerStatsLoopbackTests
         game.Sync(PlayerStatsHost.Fields().Set("CurrentHP", 0f).Set("PlayerSelectedClass", "Knight"));
         Until.Holds(game.Start.Host, () => bars.hpText.Text == "0/250");
         Assert.Equal((0f, PlayerStats.HealthLow), (stats.playerHealthBar.FillAmount, stats.playerHealthBar.Colour));
-        Assert.True(game.Start.Logged("death display not shown yet"));
         Assert.Equal(Class.Wizard, stats.PlayerSelectedClass_now);
 
         game.Sync(PlayerStatsHost.Fields().Set("PlayerSelectedClass", "Support").Set("PlayerLevel", 12));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
 using Engine.UI;
@@ -47,6 +48,11 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at),
             ComponentState.Of<PlayerInventory>(),
+            ComponentState.Of<PlayerConditions>().IntList().IntList(),
+            ComponentState.Of<PlayerDeath>(),
+            ComponentState.Of<PlayerSkills>(),
+            ComponentState.Of<PlayerPVPDamage>(),
+            ComponentState.Of<PlayerAutoAtack>(),
             ComponentState.Of<PlayerQuestInfo>());
         Until.Holds(Worlds.Start.Host, () => Client.Find(id) is not null);
         Worlds.Start.Host.StepFrames(2);
@@ -60,15 +66,7 @@ public sealed class PlayerWorld : IDisposable
         Peer.Call<T>(Client.Objects.First(o => o.SceneObject == player).NetId, component, method, args);
 
     /// <summary>Presses and releases the pointer over the named control, as a player does.</summary>
-    public void Tap(string name)
-    {
-        var start = Worlds.Start;
-        UiSystem.Of(start.Runtime).Layout();
-        start.Host.Input.PressAt(start.Runtime.Scenes.Find(name)!.GetComponent<UiElement>()!.Rect.Center);
-        start.Host.StepFrame();
-        start.Host.Input.SetMouseButton(MouseButton.Left, false);
-        start.Host.StepFrame();
-    }
+    public void Tap(string name) => new PlayerPointer(Worlds.Start.Host).Click(name);
 
     public void Sync(SceneObject player, int component, ComponentState changes) =>
         Peer.SetFields(Client.Objects.First(o => o.SceneObject == player).NetId, component, changes);

@@ -44,11 +44,9 @@ public sealed class ChatLinkTests : IDisposable
         var opened = new List<InventoryItem>();
         world.Helper.ItemLinkOpened = opened.Add;
         world.Say("global", "selling #item@7700@3@2,0,5@1@42# cheap");
-        Until.Holds(world.Host, () => world.Drawn().Contains("[Gold]", StringComparison.Ordinal), world.Logs());
-
-        // The line is drawn when it is sent; the peer reads it on its own thread.
         const string sent = "PRIVMSG #global :selling <color=#1eff00>[<link=\"item@7700@3@2,5@1@42\">Gold</link>]</color> cheap";
-        Until.Holds(world.Host, () => peer.Received.Contains(sent), world.Logs());
+        Until.Holds(world.Host, () => world.Drawn().Contains("[Gold]", StringComparison.Ordinal) && peer.Received.Contains(sent), world.Logs);
+
         ClickText("Gold");
         var item = Assert.Single(opened);
         Assert.Equal((7700, 0, "2,5", 3, 100, 1, 42, 0, ""),

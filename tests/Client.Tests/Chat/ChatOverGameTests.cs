@@ -38,7 +38,7 @@ public sealed class ChatOverGameTests : IDisposable
         world.Start.Host.StepFrames(30);
         Assert.False(peer.HasClient);
         Call(nameof(PlayerGeneral.TargetChatPass), "secret-77");
-        Until.Holds(world.Host, () => peer.Received.Contains("PASS secret-77"), world.Logs());
+        Until.Holds(world.Host, () => peer.Received.Contains("PASS secret-77"), world.Logs);
         Assert.False(world.Start.Logged("secret-77"));
     }
 

@@ -53,7 +53,7 @@ public sealed class ChatServerTests : IDisposable
         world.StepUntilJoined(bob, "global");
 
         bob.Send("PRIVMSG #global :price: 5 gold <b>now</b>");
-        Until.Holds(world.Host, () => world.PaneText("global").Contains("price", StringComparison.Ordinal), world.Logs());
+        Until.Holds(world.Host, () => world.PaneText("global").Contains("price", StringComparison.Ordinal), world.Logs);
 
         var global = world.Tab("global");
         var line = global.lines[^1];
@@ -69,7 +69,7 @@ public sealed class ChatServerTests : IDisposable
         world.StepUntilReady();
 
         bob.Send("PRIVMSG Rowan :psst");
-        Until.Holds(world.Host, () => world.Window.FetchChannelByPMuser("Bob") is not null, world.Logs());
+        Until.Holds(world.Host, () => world.Window.FetchChannelByPMuser("Bob") is not null, world.Logs);
         var tab = world.Window.FetchChannelByPMuser("Bob")!;
         Assert.EndsWith("Bob: psst</color>", tab.lines[^1]);
         Assert.NotNull(tab.blink_notification);
@@ -112,9 +112,7 @@ public sealed class ChatServerTests : IDisposable
         world.Start.Host.Input.Clipboard = "hello\r\nPRIVMSG #global :forged\nQUIT :bye";
         world.Say("global", "");
         world.Click(world.Runtime.Scenes.Find("Chat_Input")!);
-        world.Start.Host.Input.Press(Key.LeftControl);
-        world.Tap(Key.V);
-        world.Start.Host.Input.Release(Key.LeftControl);
+        world.Tap(Key.V, Key.LeftControl);
         world.Tap(Key.Enter);
 
         bob.WaitFor(l => l.Contains("PRIVMSG #global :hello", StringComparison.Ordinal));
@@ -129,7 +127,7 @@ public sealed class ChatServerTests : IDisposable
     public void A_wrong_password_ends_the_session_with_a_system_line_and_leaves_the_chat_idle()
     {
         world.Enter("not-the-password");
-        Until.Holds(world.Host, () => world.Helper.IRC_front_text!.Text.Contains("Chat disconnected", StringComparison.Ordinal), world.Logs());
+        Until.Holds(world.Host, () => world.Helper.IRC_front_text!.Text.Contains("Chat disconnected", StringComparison.Ordinal), world.Logs);
         Assert.False(world.Engine.connected);
         Assert.False(world.Engine.readyToChat);
         Assert.False(world.Start.Logged("not-the-password"));
@@ -160,14 +158,14 @@ public sealed class ChatServerTests : IDisposable
         var heartbeat = world.Engine.watchdog_co;
 
         server.Stop();
-        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs());
+        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs);
         Assert.Contains("Chat disconnected", world.PaneText("system"));
         server = IrcServer.Start(port: server.Port);
 
         world.Say("global", "anyone there?");
         Assert.Contains("Not connected to chat!", world.PaneText("global"));
         Assert.Contains("Reconnecting...", world.PaneText("global"));
-        Until.Holds(world.Host, () => world.Engine.readyToChat, world.Logs());
+        Until.Holds(world.Host, () => world.Engine.readyToChat, world.Logs);
         Assert.True(heartbeat!.IsDone);
         Assert.False(world.Engine.watchdog_co!.IsDone);
         using var bob = Bob("global");

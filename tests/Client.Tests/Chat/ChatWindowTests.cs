@@ -51,7 +51,7 @@ public sealed class ChatWindowTests : IDisposable
         world.Enter("pw");
         Until.Holds(world.Host, () => peer.Received.Any(l => l.StartsWith("USER ", StringComparison.Ordinal)));
         peer.CloseClient();
-        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs());
+        Until.Holds(world.Host, () => !world.Engine.connected, world.Logs);
         Until.Holds(world.Host, () => world.Helper.IRC_front_text!.Text.Contains("Chat disconnected", StringComparison.Ordinal));
         Assert.False(world.Engine.readyToChat);
     }
@@ -138,9 +138,15 @@ public sealed class ChatWindowTests : IDisposable
     public void Ten_messages_go_out_at_once_the_eleventh_is_refused_and_each_attempt_adds_ten_seconds()
     {
         world.EnterOn(peer);
-        for (var i = 1; i <= 12; i++) world.Say("global", "line " + i);
+        for (var i = 1; i <= 9; i++) world.Say("global", "line " + i);
+        // A whisper typed as a command spends the allowance like any line.
+        world.Say("global", "/w Ann psst");
+        world.Say("global", "line 11");
+        world.Say("global", "/w Ann more");
         world.Receive(peer);
-        Assert.Equal(10, peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)));
+        // Sent lines reach the peer from the send queue on its own thread.
+        Until.Holds(world.Host, () => peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)) == 9
+            && peer.Received.Contains("PRIVMSG Ann :psst"));
         var global = world.Tab("global").lines;
         Assert.Contains(global, l => l.Contains("please wait 10s", StringComparison.Ordinal));
         Assert.Contains(global, l => l.Contains("please wait 20s", StringComparison.Ordinal));
@@ -150,8 +156,10 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Contains(world.Tab("global").lines, l => l.Contains("You can use the chat now", StringComparison.Ordinal));
         Assert.Equal(10, world.Window.free_chat_msg);
         world.Say("global", "again");
-        world.Receive(peer);
-        Assert.Contains("PRIVMSG #global :again", peer.Received);
+        // Lines leave in order, so what was refused would have come before this one.
+        Until.Holds(world.Host, () => peer.Received.Contains("PRIVMSG #global :again"));
+        Assert.DoesNotContain("PRIVMSG Ann :more", peer.Received);
+        Assert.DoesNotContain("PRIVMSG #global :line 11", peer.Received);
     }
 
     [Fact]
@@ -165,9 +173,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(0f, scroll.VerticalPosition);
 
         var view = world.Runtime.Scenes.Find("Chat_Scroll")!.GetComponent<UiElement>()!.Rect.Center;
-        world.Start.Host.Input.MoveMouse(view);
-        world.Start.Host.Input.ScrollWheel(5);
-        world.Start.Host.StepFrames(2);
+        world.Hand.Wheel(view, 5);
         var position = scroll.VerticalPosition;
         Assert.True(position > 0.1f, $"{position}");
         world.Receive(peer, ":Bob!~b@h PRIVMSG #global :one more");
@@ -216,6 +222,48 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_button_opens_the_panel_with_the_caret_after_the_text_and_its_close_button_hides_it()
+    {
+        world.EnterOn(peer);
+        var hand = new PlayerPointer(world.Host);
+        var section = world.Helper.Chat_ChatSection!;
+        var input = world.Window.chat_input!;
+        hand.Click("show_chat");
+        hand.Click(world.Tab("global").chan_tab!);
+        hand.Click("Chat_Close");
+        Assert.Equal((0f, false, false), (section.Alpha, section.Interactable, world.Window.is_chat_open));
+        Assert.DoesNotContain("#Global", world.Drawn(), StringComparison.Ordinal);
+
+        input.Text = "/w Ann ";
+        hand.Click("show_chat");
+        hand.Click("show_chat");
+        world.Start.Host.StepFrame();
+        Assert.Equal((1f, true, true), (section.Alpha, section.Interactable, world.Window.is_chat_open));
+        Assert.True(input.IsFocused);
+        Assert.Equal((7, 0), (input.Caret, input.SelectionLength));
+        Assert.Contains("#Global", world.Drawn(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_chat_size_switch_stretches_the_panel_with_its_input_at_the_bottom_over_the_chat_button()
+    {
+        world.EnterOn(peer);
+        var hand = new PlayerPointer(world.Host);
+        hand.Click("show_chat");
+        world.Helper.UserConfigs!.chat_resize_toggle!.Set(true);
+
+        var screen = world.Start.Host.ScreenSize;
+        var panel = hand.DrawnRect(world.Helper.Chat_ChatSection!.SceneObject);
+        Assert.Equal(new Rect(10, 325, screen.X - 20, screen.Y - 335), panel);
+        Assert.Equal(panel.Bottom - 10, hand.DrawnRect(hand.Find("Chat_Input")).Bottom);
+        Assert.Equal(panel.Right - 8, hand.DrawnRect(hand.Find("Chat_Close")).Right);
+        Assert.Throws<UnreachableControlException>(() => hand.PointOn(hand.Find("show_chat")));
+        hand.Click(world.Tab("global").chan_tab!);
+        hand.TypeInto("Chat_Input", "still typed");
+        Assert.Equal("still typed", world.Window.chat_input!.Text);
+    }
+
+    [Fact]
     public void Sending_while_not_connected_says_so_in_the_tab_and_starts_the_connect()
     {
         world.EnterOn(peer);
@@ -223,6 +271,6 @@ public sealed class ChatWindowTests : IDisposable
         world.Say("global", "hello?");
         Assert.Contains(world.Tab("global").lines, l => l.Contains(IRC_poller.NotConnected, StringComparison.Ordinal));
         Assert.Contains(world.Tab("global").lines, l => l.Contains(IRC_poller.Reconnecting, StringComparison.Ordinal));
-        Until.Holds(world.Host, () => world.Engine.connected, world.Logs());
+        Until.Holds(world.Host, () => world.Engine.connected, world.Logs);
     }
 }

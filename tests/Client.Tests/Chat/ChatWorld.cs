@@ -45,14 +45,15 @@ public sealed class ChatWorld : IDisposable
 
     public HeadlessHost Host => Start.Host;
 
+    /// <summary>Steps until the condition holds; a wait that fails shows the client's log.</summary>
     public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "") =>
-        Until.Holds(Host, condition, what);
+        Until.Holds(Host, condition, Logs, what);
 
     /// <summary>Enters the world with its chat on a fake peer, which welcomes the player once the three lines came.</summary>
     public void EnterOn(FakeIrcPeer peer, string password = "pw")
     {
         Enter(password);
-        StepUntil(() => peer.Received.Any(l => l.StartsWith("USER ", StringComparison.Ordinal)), Logs());
+        StepUntil(() => peer.Received.Any(l => l.StartsWith("USER ", StringComparison.Ordinal)));
         peer.Welcome(Nick);
         StepUntilReady();
     }
@@ -63,19 +64,19 @@ public sealed class ChatWorld : IDisposable
         var marker = "marker-" + ++markers;
         foreach (var line in lines) peer.SendLine(line);
         peer.SendLine(":Marker!m@host PRIVMSG #system :" + marker);
-        StepUntil(() => PaneText("system").Contains(marker, StringComparison.Ordinal), Logs());
+        StepUntil(() => PaneText("system").Contains(marker, StringComparison.Ordinal));
     }
 
     int markers;
 
     /// <summary>Registered, and the start-up routine has hooked the input.</summary>
     public void StepUntilReady() =>
-        StepUntil(() => Engine.readyToChat && Start.Logged("Chat start-up: registered"), Logs());
+        StepUntil(() => Engine.readyToChat && Start.Logged("Chat start-up: registered"));
 
     /// <summary>Steps until the other client has seen this player join the channel, or found them in it.</summary>
     public void StepUntilJoined(RawIrcClient other, string channel) =>
         StepUntil(() => other.Saw(l => l.Contains("#" + channel, StringComparison.OrdinalIgnoreCase)
-            && (l.StartsWith(":" + Nick + "!", StringComparison.Ordinal) && l.Contains(" JOIN ") || l.Contains(" 353 ") && l.Contains(Nick))), Logs());
+            && (l.StartsWith(":" + Nick + "!", StringComparison.Ordinal) && l.Contains(" JOIN ") || l.Contains(" 353 ") && l.Contains(Nick))));
 
     public IRC_UI.ChatChannels Tab(string ircName) => Window.ChatDataList.Single(c => c.irc_chan == ircName);
 
@@ -84,24 +85,13 @@ public sealed class ChatWorld : IDisposable
     public string Logs() => string.Join("\n", Start.Host.LogLines.Entries.Select(e => e.Message));
 
     // The player's input, as the window receives it.
-    public void Click(SceneObject target) => ClickAt(target.GetComponent<UiElement>()!.Rect.Center);
+    public PlayerPointer Hand => new(Start.Host);
 
-    public void ClickAt(System.Numerics.Vector2 at)
-    {
-        UiSystem.Of(Runtime).Layout();
-        Start.Host.Input.PressAt(at);
-        Start.Host.StepFrame();
-        Start.Host.Input.SetMouseButton(MouseButton.Left, false);
-        Start.Host.StepFrame();
-    }
+    public void Click(SceneObject target) => Hand.Click(target);
 
-    public void Tap(Key key)
-    {
-        Start.Host.Input.Press(key);
-        Start.Host.StepFrame();
-        Start.Host.Input.Release(key);
-        Start.Host.StepFrame();
-    }
+    public void ClickAt(System.Numerics.Vector2 at) => Hand.ClickAt(at);
+
+    public void Tap(Key key, params Key[] held) => Hand.Press(key, held);
 
     /// <summary>Opens the chat with its button, picks the tab and types the line into the input, then Enter.</summary>
     public void Say(string ircName, string text)
@@ -109,8 +99,7 @@ public sealed class ChatWorld : IDisposable
         if (Window.is_chat_open == false) Click(Runtime.Scenes.Find("show_chat")!);
         Click(Tab(ircName).chan_tab!);
         Click(Runtime.Scenes.Find("Chat_Input")!);
-        Start.Host.Input.Type(text);
-        Start.Host.StepFrame();
+        Hand.Type(text);
         Tap(Key.Enter);
     }
 

@@ -42,6 +42,7 @@ public sealed class ConnectRoadTests
         Assert.DoesNotContain(frame.Commands, c => c.Color == TitleBackdrop.Night || c.Text == "Ostrel Online");
         Assert.DoesNotContain(frame.Commands, c => c.Kind == DrawKind.FillRect && c.Color.A > 0 && c.Rect.Width >= 1280 && c.Rect.Height >= 720);
         Assert.Equal("96/120", helper.UIbars!.hpText!.Text);
+        Assert.Contains(frame.Commands, c => c.Kind == DrawKind.Text && c.Text == $"{Accounts.TestUser} Lv.3" && c.Color.A == 255);
         Assert.Equal(PlayerScript.FirstMap, Assert.Single(world.Players).Map);
 
         var overlaySeen = false;
@@ -54,6 +55,12 @@ public sealed class ConnectRoadTests
         start.Host.Advance(1.5f);
         Assert.True(overlaySeen, "the map change did not show the loading overlay");
         Assert.Equal(14 * 6, TilesDrawn(start.Host.LastFrame!).Count);
+        Assert.True(System.Numerics.Vector2.Distance(PlayerScript.Landing, helper.LocalPlayerObject!.Transform.Position) < 0.01f,
+            $"the player stands at {helper.LocalPlayerObject.Transform.Position}, not on the second map's landing point");
+
+        hand.Click("Menu_LogOut");
+        Until.Holds(start.Host, () => !world.Players.Any() && helper.Loading_Process!.Text == "You have been disconnected.",
+            "the log-out did not end the connection");
     }
 
     [Fact]

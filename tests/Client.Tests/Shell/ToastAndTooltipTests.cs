@@ -128,8 +128,8 @@ public sealed class ToastAndTooltipTests : IDisposable
         var slot = bar.Child("Row").Stretch().Child("Cell").Stretch().Child("Slot").Place(new Vector2(0.5f), new Vector2(60, 60))
             .Image().Add<Button>();
         slot.Child("Icon").Stretch().Image(sprite);
-        start.Host.Input.MoveMouse(new Vector2(640, 360));
-        start.Host.StepFrames(2);
+        new PlayerPointer(start.Host).MoveTo(new Vector2(640, 360));
+        start.Host.StepFrame();
 
         start.Helper._tooltip_show_skill_info();
 

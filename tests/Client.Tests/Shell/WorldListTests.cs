@@ -48,9 +48,13 @@ public sealed class WorldListTests
         Assert.Equal("<lt>size=90>Full", TextOf(tabs[1], "population"));
         Assert.True(helper.login_back_to_world_selection.ActiveSelf);
         Assert.Equal("Choose a server", helper.server_selection_title!.Text);
+        worlds.Hand.Click(helper.SelectedLanguage!.SceneObject);
+        worlds.Hand.Click("Option 1");
+        Assert.Equal("Elige un servidor", helper.server_selection_title.Text);
 
         worlds.Press(helper.login_back_to_world_selection);
         worlds.Start.Host.Advance(2f);
+        Assert.Equal("Elige un mundo", helper.server_selection_title.Text);
         Assert.Equal(2, worlds.Tabs().Count);
         Assert.DoesNotContain(worlds.Start.Host.LogLines.Entries, e => e.Level == LogLevel.Error);
 

@@ -30,8 +30,9 @@ public sealed class WorldQuestTests
         Until.Holds(host, () => start.Runtime.Scenes.ActiveScene?.Name == "Map_1" && helper.PlayerGeneral?.loadFinished == true
             && !helper.Loading_LoadingBlock!.ActiveSelf, "the first map was never entered");
 
-        // Maren stands east of the start.
-        Walk(host, Key.Right, 2.4f);
+        // Maren stands east of the start, a little to the north.
+        Walk(host, Key.Right, 2.2f);
+        Walk(host, Key.Up, 0.4f);
         var maren = start.Runtime.Scenes.Find("QuestGiver_1")!;
         Until.Holds(host, () => maren.Children[0].ActiveSelf, "Maren's marker never showed");
         var at = host.Runtime.MainCamera!.WorldToScreen(maren.Transform.Position);
@@ -46,7 +47,7 @@ public sealed class WorldQuestTests
         hand.Click("QuestPanel_Close");
 
         // Round the hut to its door and step in.
-        Walk(host, Key.Down, 0.6f);
+        Walk(host, Key.Down, 0.8f);
         Walk(host, Key.Left, 4.2f);
         Walk(host, Key.Up, 1f);
         Until.Holds(host, () => helper.PlayerQuestInfo!.QuestLogs[0].log == QuestLogs.status.done, "the gathering never finished");

@@ -118,21 +118,32 @@ public class SceneLoadingTests
         Assert.Equal(["Main"], engine.Runtime.Scenes.Loaded.Select(s => s.Name));
     }
 
-    [Fact]
-    public void A_builder_missing_a_required_object_is_logged_by_name_and_what_it_built_still_wakes()
+    sealed class NeedsPanel : Recorder
+    {
+        [SceneRef("Canvas/Loading_Bar")] public SceneObject Loading_Bar = null!;
+    }
+
+    [Theory]
+    [InlineData("required object", "Scene 'Broken' has no object 'Canvas/Loading_Bar'")]
+    [InlineData("scene reference", "'Canvas/Loading_Bar' not found (for NeedsPanel.Loading_Bar)")]
+    public void A_builder_that_misses_an_object_fails_the_load_by_name_before_anything_in_the_scene_wakes(string miss, string logged)
     {
         using var engine = new EngineFixture();
         engine.Runtime.Scenes.Register(new SceneDefinition("Broken", 5, scene =>
         {
-            scene.CreateObject("Built").AddComponent<Recorder>().Journal = journal;
-            scene.Require("Built");
-            scene.Require("Canvas/Loading_Bar");
+            scene.CreateObject("Built").AddComponent<NeedsPanel>().Journal = journal;
+            if (miss == "required object") scene.Require("Canvas/Loading_Bar");
+            SceneBinder.Bind(scene);
         }));
 
-        engine.Runtime.Scenes.LoadAdditive("Broken");
-        engine.Host.StepFrames(2);
+        var operation = engine.Runtime.Scenes.LoadAdditive("Broken");
+        engine.Host.StepFrames(3);
 
-        Assert.Contains("Built:Wake", journal);
-        Assert.True(engine.Host.LogLines.Contains(LogLevel.Error, "Scene 'Broken' has no object 'Canvas/Loading_Bar'"));
+        Assert.True(operation.IsDone);
+        Assert.Null(operation.Scene);
+        Assert.Empty(journal);
+        Assert.Null(engine.Runtime.Scenes.GetScene("Broken"));
+        Assert.Null(engine.Runtime.Scenes.Find("Built"));
+        Assert.True(engine.Host.LogLines.Contains(LogLevel.Error, logged), string.Join("\n", engine.Host.LogLines.Entries.Select(e => e.Message)));
     }
 }

@@ -38,13 +38,12 @@ public class ControlTests
         f.Step();
         var centre = node.Element.Rect.Center;
 
-        f.Input.PressAt(centre);
-        f.Step(2);
+        f.Hand.PressAt(centre);
+        f.Step();
         Assert.True(button.IsPressed);
         Assert.Equal(button.PressedTint, node.Get<Image>().Tint);
-        f.Input.MoveMouse(new Vector2(5, 5));
-        f.Input.SetMouseButton(MouseButton.Left, false);
-        f.Step();
+        f.Hand.MoveTo(new Vector2(5, 5));
+        f.Hand.Release();
         Assert.Equal(0, clicks);
         Assert.False(button.IsPressed);
 

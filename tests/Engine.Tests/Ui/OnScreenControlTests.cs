@@ -30,19 +30,15 @@ public class OnScreenControlTests
         using var _ = ui;
         Assert.False(stick.Base!.SceneObject.ActiveSelf);
 
-        ui.Input.PressAt(corner + new Vector2(200, 200));
-        ui.Step();
+        ui.Hand.PressAt(corner + new Vector2(200, 200));
         Assert.True(stick.Base.SceneObject.ActiveSelf);
         Assert.Equal(new Vector2(200, 200), stick.Base.Offset);
-        ui.Input.MoveMouse(corner + new Vector2(220, 180));
-        ui.Step();
+        ui.Hand.MoveTo(corner + new Vector2(220, 180));
         Assert.Equal(new Vector2(0.5f, 0.5f), stick.Value);
-        ui.Input.MoveMouse(corner + new Vector2(200, 300));
-        ui.Step();
+        ui.Hand.MoveTo(corner + new Vector2(200, 300));
         Assert.Equal((0f, -1f), (stick.Axis(KeyMap.Horizontal), stick.Axis(KeyMap.Vertical)));
 
-        ui.Input.SetMouseButton(MouseButton.Left, false);
-        ui.Step();
+        ui.Hand.Release();
         Assert.Equal(Vector2.Zero, stick.Value);
         Assert.False(stick.Base.SceneObject.ActiveSelf);
     }
@@ -54,11 +50,9 @@ public class OnScreenControlTests
         using var _ = ui;
         Assert.True(stick.Base!.SceneObject.ActiveSelf);
 
-        ui.Input.PressAt(corner + new Vector2(110, 150));
-        ui.Step();
+        ui.Hand.PressAt(corner + new Vector2(110, 150));
         Assert.Equal(new Vector2(100, 150), stick.Base.Offset);
-        ui.Input.MoveMouse(corner + new Vector2(240, 150));
-        ui.Step();
+        ui.Hand.MoveTo(corner + new Vector2(240, 150));
         Assert.Equal(new Vector2(200, 150), stick.Base.Offset);
         Assert.Equal(new Vector2(1, 0), stick.Value);
     }
@@ -76,11 +70,9 @@ public class OnScreenControlTests
         var pad = node.Add<OnScreenDpad>().Get<OnScreenDpad>();
         ui.Step(2);
 
-        ui.Input.PressAt(node.Element.Rect.Position + new Vector2(x, y) * 200);
-        ui.Step();
+        ui.Hand.PressAt(node.Element.Rect.Position + new Vector2(x, y) * 200);
         Assert.Equal((horizontal, vertical), (pad.Axis(KeyMap.Horizontal), pad.Axis(KeyMap.Vertical)));
-        ui.Input.SetMouseButton(MouseButton.Left, false);
-        ui.Step();
+        ui.Hand.Release();
         Assert.Equal(Vector2.Zero, pad.Value);
     }
 }

@@ -38,12 +38,9 @@ public class ScrollViewTests
         var (f, view, scroll, _) = Make();
         using var _f = f;
         var centre = view.Element.Rect.Center;
-        f.Input.MoveMouse(centre);
-        f.Input.ScrollWheel(-1);
-        f.Step();
+        f.Hand.Wheel(centre, -1);
         Assert.Equal(1 - 40f / 126, scroll.VerticalPosition, 3);
-        f.Input.ScrollWheel(-10);
-        f.Step();
+        f.Hand.Wheel(centre, -10);
         Assert.Equal(0f, scroll.VerticalPosition);
 
         f.Drag(centre, centre + new Vector2(0, 63));

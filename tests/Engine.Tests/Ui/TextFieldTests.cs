@@ -90,7 +90,7 @@ public class TextFieldTests
         f.Click(new Vector2(5, 5));
         Assert.Null(f.Ui.Focused);
         field.Interactable = false;
-        f.Click(node);
+        f.Click(node.Element.Rect.Center);
         Assert.False(field.IsFocused);
     }
 

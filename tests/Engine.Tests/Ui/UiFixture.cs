@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Harness.Testing;
 
 namespace Engine.Tests.Ui;
 
@@ -23,44 +24,17 @@ sealed class UiFixture : IDisposable
 
     public void Step(int frames = 1) => Host.StepFrames(frames);
 
-    public void Click(Vector2 at)
-    {
-        Input.PressAt(at);
-        Step();
-        Input.SetMouseButton(MouseButton.Left, false);
-        Step();
-    }
+    public PlayerPointer Hand => new(Host);
 
-    public void Click(UiNode node) => Click(node.Element.Rect.Center);
+    public void Click(Vector2 at) => Hand.ClickAt(at);
 
-    public void Drag(Vector2 from, Vector2 to, int steps = 4)
-    {
-        Input.PressAt(from);
-        Step();
-        for (var i = 1; i <= steps; i++)
-        {
-            Input.MoveMouse(Vector2.Lerp(from, to, i / (float)steps));
-            Step();
-        }
-        Input.SetMouseButton(MouseButton.Left, false);
-        Step();
-    }
+    public void Click(UiNode node) => Hand.Click(node.Object);
 
-    public void Tap(Key key, params Key[] held)
-    {
-        foreach (var k in held) Input.Press(k);
-        Input.Press(key);
-        Step();
-        Input.Release(key);
-        foreach (var k in held) Input.Release(k);
-        Step();
-    }
+    public void Drag(Vector2 from, Vector2 to) => Hand.Drag(from, to);
 
-    public void Type(string text)
-    {
-        Input.Type(text);
-        Step();
-    }
+    public void Tap(Key key, params Key[] held) => Hand.Press(key, held);
+
+    public void Type(string text) => Hand.Type(text);
 
     public void Dispose() => Host.Dispose();
 }

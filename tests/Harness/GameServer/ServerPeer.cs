@@ -12,6 +12,7 @@ public abstract class ServerPeer
     private readonly BlockingCollection<ReceivedCommand> inbox = [];
     private readonly ConcurrentQueue<ReceivedCommand> commands = new();
     private readonly ConcurrentDictionary<uint, Vector2> positions = new();
+    private readonly ConcurrentDictionary<uint, Type[]> spawned = new();
     private readonly object holdLock = new();
     private List<byte[]>? held;
     private uint nextNetId = 1;
@@ -33,6 +34,9 @@ public abstract class ServerPeer
     /// <summary>Where the client last said an object of its own is (its transform synchronisation).</summary>
     public Vector2? PositionOf(uint netId) => positions.TryGetValue(netId, out var p) ? p : null;
 
+    /// <summary>Raised on the receiving thread for each command the client sends.</summary>
+    public event Action<ReceivedCommand>? Commanded;
+
     /// <summary>Raised on the receiving thread for each position the client sends.</summary>
     public event Action<uint, Vector2>? Moved;
 
@@ -50,8 +54,14 @@ public abstract class ServerPeer
     public void Spawn(uint netId, string prefab, ObjectFlags flags, params ComponentState[] components)
     {
         foreach (var c in components) server.Know(c.ComponentType);
+        spawned[netId] = [.. components.Select(c => c.ComponentType)];
         Send(ServerFrames.Spawn(netId, prefab, flags, components));
     }
+
+    /// <summary>The index that calls and syncs use for a component of an object spawned here; -1 when it has none.</summary>
+    public int IndexOf<TComponent>(uint netId) => IndexOf(typeof(TComponent), netId);
+
+    public int IndexOf(Type component, uint netId) => spawned.TryGetValue(netId, out var types) ? Array.IndexOf(types, component) : -1;
 
     public void Destroy(uint netId) => Send(ServerFrames.Destroy(netId));
 
@@ -147,6 +157,7 @@ public abstract class ServerPeer
                 var command = new ReceivedCommand(frame.NetId, frame.Component, frame.MessageId, message, args);
                 commands.Enqueue(command);
                 inbox.Add(command);
+                Commanded?.Invoke(command);
                 break;
             case FrameKind.Move:
                 var position = MoveFrames.ReadPosition(frame.Body);

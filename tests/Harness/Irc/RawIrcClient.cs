@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
 using System.Text;
+using Harness.Testing;
 
 namespace Harness.Irc;
 
@@ -50,16 +51,11 @@ public sealed class RawIrcClient : IDisposable
         stream.Write(bytes);
     }
 
-    /// <summary>The first received line that matches, waiting up to <paramref name="seconds"/>; throws with what came when none does.</summary>
-    public string WaitFor(Func<string, bool> match, double seconds = 10)
+    /// <summary>The first received line that matches, once one came; a wait that fails shows what came.</summary>
+    public string WaitFor(Func<string, bool> match)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (received.FirstOrDefault(match) is { } line) return line;
-            Thread.Sleep(10);
-        }
-        throw new TimeoutException("No matching chat line; received:\n" + string.Join("\n", received));
+        Until.Holds(() => Saw(match), () => { }, "a matching chat line", () => "received:\n" + string.Join("\n", received));
+        return received.First(match);
     }
 
     public bool Saw(Func<string, bool> match) => received.Any(match);

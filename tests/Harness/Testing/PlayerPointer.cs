@@ -61,18 +61,48 @@ public sealed class PlayerPointer(HeadlessHost host)
         host.StepFrame();
     }
 
-    /// <summary>Moves to the control, presses and releases the left button over it.</summary>
-    public void Click(SceneObject control)
+    /// <summary>Moves to the point, then puts the left button down there and keeps it down.</summary>
+    public void PressAt(Vector2 point)
     {
-        var p = PointOn(control);
-        MoveTo(p);
-        Input.PressAt(p);
+        MoveTo(point);
+        Input.SetMouseButton(MouseButton.Left, true);
         host.StepFrame();
+    }
+
+    /// <summary>Lets the left button go wherever the pointer is.</summary>
+    public void Release()
+    {
         Input.SetMouseButton(MouseButton.Left, false);
         host.StepFrame();
     }
 
+    /// <summary>Presses and releases the left button at a screen point, whatever is drawn there.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        PressAt(point);
+        Release();
+    }
+
+    /// <summary>Moves to the control, presses and releases the left button over it.</summary>
+    public void Click(SceneObject control) => ClickAt(PointOn(control));
+
     public void Click(string name) => Click(Find(name));
+
+    /// <summary>Presses at one point, moves to the other in even steps, and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 4)
+    {
+        PressAt(from);
+        for (var i = 1; i <= steps; i++) MoveTo(Vector2.Lerp(from, to, i / (float)steps));
+        Release();
+    }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> with the pointer over the point.</summary>
+    public void Wheel(Vector2 at, float notches)
+    {
+        MoveTo(at);
+        Input.ScrollWheel(notches);
+        host.StepFrame();
+    }
 
     /// <summary>Clicks the field to focus it, selects what it holds, and types the text over it.</summary>
     public void TypeInto(SceneObject field, string text)

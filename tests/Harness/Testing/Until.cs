@@ -17,15 +17,20 @@ public static class Until
         [CallerArgumentExpression(nameof(condition))] string what = "") =>
         Holds(condition, () => host.StepFrame(), what);
 
+    /// <summary>As above; a wait that fails also reports <paramref name="context"/> as it is then (logs, say).</summary>
+    public static void Holds(HeadlessHost host, Func<bool> condition, Func<string> context,
+        [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Holds(condition, () => host.StepFrame(), what, context);
+
     /// <summary>Runs <paramref name="step"/> until <paramref name="condition"/> holds; checks before each step.</summary>
     public static void Holds(Func<bool> condition, Action step,
-        [CallerArgumentExpression(nameof(condition))] string what = "")
+        [CallerArgumentExpression(nameof(condition))] string what = "", Func<string>? context = null)
     {
         var deadline = DateTime.UtcNow + Limit;
         while (!condition())
         {
             if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"waited {Limit.TotalSeconds:0} s for {what}");
+                throw new TimeoutException($"waited {Limit.TotalSeconds:0} s for {what}" + (context is null ? "" : "\n" + context()));
             step();
             Thread.Sleep(1);
         }

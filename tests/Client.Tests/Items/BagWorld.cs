@@ -1,0 +1,101 @@
+using Client.Tests.Character;
+using Engine;
+using Engine.UI;
+using Harness.GameServer;
+using Harness.Payloads;
+using Harness.Testing;
+using WireItem = global::InventoryItem;
+
+namespace Client.Tests.Items;
+
+/// <summary>A local player in the stand-in server's world whose bag, gear, gold and gems come over loopback.</summary>
+public sealed class BagWorld : IDisposable
+{
+    public const int InventoryComponent = 7;
+    public const int AccountComponent = 2;
+
+    readonly PlayerWorld world = new();
+    int nextUid = 500;
+
+    public BagWorld(int level = 10, string playerClass = "Warrior")
+    {
+        world.Server.Know<PlayerInventory>();
+        Player = world.Spawn(local: true, stats: ComponentState.Of<PlayerStats>()
+            .Set(nameof(PlayerStats.PlayerSelectedClass), playerClass).Set(nameof(PlayerStats.PlayerLevel), level));
+        Host.StepFrames(2);
+    }
+
+    public SceneObject Player { get; }
+    public HeadlessHost Host => world.Worlds.Start.Host;
+    public ObjectHelper Helper => world.Helper;
+    public Inventory Items => Helper.Inventory!;
+    public PlayerInventory Bag => Player.GetComponent<PlayerInventory>()!;
+    public ServerPeer Peer => world.Peer;
+    public PlayerPointer Hand => new(Host);
+
+    public WireItem Item(int id, int upgrade = 0, int charges = 1, int quality = 0, int enchant = 0, params int[] mods) => new()
+    {
+        itemID = id, itemUniqueID = nextUid++, itemMods = [.. mods], itemUpgrade = upgrade, itemDurability = charges,
+        quality = quality, enchants = enchant,
+    };
+
+    /// <summary>Sends a call to the player's inventory; the test waits for what it changes.</summary>
+    public void Call(string method, params object?[] args) => world.Call<PlayerInventory>(Player, InventoryComponent, method, args);
+
+    public void Until(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Harness.Testing.Until.Holds(Host, condition, what);
+
+    public void Gems(int gems) => world.Call<PlayerAccountInfo>(Player, AccountComponent, nameof(PlayerAccountInfo.TargetPlayerIAPcurrency), gems);
+
+    /// <summary>Capacity, the whole bag and the whole equipment, then the frames the bag's redraw waits for.</summary>
+    public void Fill(int size, IEnumerable<WireItem> bag, IEnumerable<WireItem>? worn = null)
+    {
+        var (bagCount, wornCount) = (bag.Count(), worn?.Count() ?? 0);
+        Call(nameof(PlayerInventory.TargetSendInvSize), size, 40);
+        Call(nameof(PlayerInventory.TargetSendWholeInventory), PayloadFixtures.Write(bag.ToList()));
+        Call(nameof(PlayerInventory.TargetSendWholeEquipment), PayloadFixtures.Write((worn ?? []).ToList()));
+        Until(() => Bag.invSize == size && Items.InventoryList.Count == bagCount && Items.EquippedList.Count == wornCount);
+        Host.Advance(0.2f);
+    }
+
+    public void OpenBag()
+    {
+        Hand.Click("show_invntory");
+        Host.StepFrames(2);
+    }
+
+    public List<SceneObject> Cells => Items.InventoryBag!.Children.ToList();
+
+    /// <summary>The unique ids the bag's cells show, 0 for a free cell, in cell order.</summary>
+    public int[] Shown() => Cells.Select(c => ItemCell.IsFree(c) ? 0 : ItemCell.UidOf(c)).ToArray();
+
+    public void ClickCell(int uid) => Hand.Click(ItemCell.Icon(Cells.First(c => ItemCell.Shows(c, uid)))!);
+
+    /// <summary>Every text drawn in the last frame.</summary>
+    public string Drawn()
+    {
+        UiSystem.Of(Host.Runtime).Layout();
+        Host.StepFrame();
+        return string.Join("\n", Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text));
+    }
+
+    /// <summary>Steps until the client has sent that command; returns the last one sent.</summary>
+    /// <summary>Whether the last frame draws the text, its styled runs read one after another (blanks aside,
+    /// which the layout drops where runs meet).</summary>
+    public bool Shows(string text)
+    {
+        Drawn();
+        static string Solid(string s) => string.Concat(s.Where(c => !char.IsWhiteSpace(c)));
+        return Solid(string.Concat(Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text))).Contains(Solid(text), StringComparison.Ordinal);
+    }
+
+    public ReceivedCommand Sent(string command)
+    {
+        Until(() => Count(command) > 0);
+        return Peer.Commands.Last(c => c.Name == command);
+    }
+
+    public int Count(string command) => Peer.Commands.Count(c => c.Name == command);
+
+    public void Dispose() => world.Dispose();
+}
