@@ -17,7 +17,7 @@ public static class QuestWindow
     public static void Build(UiNode ui, ObjectHelper helper)
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
-        game.Button("QuestLogButton", "ui.quests", 1150, 620, 120, 42, helper.ToggleQuestLog);
+        game.Button("QuestLogButton", "ui.quests", 740, 12, 100, 40, helper.ToggleQuestLog);
         Tracker(game);
         var panel = WorldListPanel.Opaque(game.Framed("QuestPanel", 90, 46, 1040, 616));
         panel.Localized("ui.quests", 20, 12, 300, 30, 24, UiBuilder.Gold);
