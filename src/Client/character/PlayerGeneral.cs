@@ -33,6 +33,11 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public float[]? live_events_now;
 
     public ObjectHelper? ObjectHelper;
+
+    /// <summary>The central controller as the components of a player object reach it: through the object's core, or,
+    /// before the core woke (a spawn's hooks) or on an object without one, through the global access point.</summary>
+    public static ObjectHelper? ControllerOf(Component component) =>
+        component.SceneObject.GetComponent<PlayerGeneral>()?.ObjectHelper ?? list_of_resourcesDB.ObjectHelper;
     public ServerNetworkManager? ServerNetworkManager;
 
     public PlayerGeneral() => RegisterSyncedList(pets_alive_UID);

@@ -27,6 +27,8 @@ public static partial class StartScene
         SettingsPanel.Build(ui);
         WalkControls.Build(ui);
         CombatInterface.Build(ui, helper);
+        MarketBoard.Build(ui, helper);
+        GemShop.Build(ui, helper);
         QuestWindow.Build(ui, helper);
         DsDialog.Build(ui, helper);
         TitleWindow.Build(ui, helper);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
-using Engine.UI;
 using Harness.GameServer;
 using Net;
 

@@ -14,25 +14,17 @@ public sealed class WorldQuestTests
     [Fact]
     public async Task A_player_takes_a_quest_from_an_npc_gathers_in_the_hut_and_turns_it_in()
     {
-        await using var world = await StandInClient.StartWorld();
-        using var start = StandInClient.Of(world);
+        // The walk to the hut passes where monsters wander; they would hold the player on the way.
+        await using var world = await StandInRoad.StartWorld(monsters: false);
+        using var start = StandInRoad.Start(world);
         var (helper, host, hand) = (start.Helper, start.Host, new PlayerPointer(start.Host));
-        hand.Click("t_and_c_Privacy_policy_toggle");
-        hand.Click("Accept");
-        Until.Holds(host, () => helper.login_section!.ActiveSelf, "the login panel never showed");
-        hand.TypeInto("login_username_text", Accounts.TestUser);
-        hand.TypeInto("login_password_text", Accounts.TestPassword);
-        hand.Click("login_btn");
-        Until.Holds(host, () => helper.Server_list!.ActiveSelf && !helper.login_section!.ActiveSelf, "the login was not granted");
-        hand.Click(Tab(helper, WorldData.WorldName).Find("choose")!);
-        host.StepFrame();
-        hand.Click(Tab(helper, WorldData.TcpServerName).Find("join")!);
+        StandInRoad.LogIn(start);
+        StandInRoad.JoinTcp(start);
         Until.Holds(host, () => start.Runtime.Scenes.ActiveScene?.Name == "Map_1" && helper.PlayerGeneral?.loadFinished == true
             && !helper.Loading_LoadingBlock!.ActiveSelf, "the first map was never entered");
 
-        // Maren stands east of the start, a little to the north.
-        Walk(host, Key.Right, 2.2f);
-        Walk(host, Key.Up, 0.4f);
+        // Maren stands east of the start.
+        Walk(host, Key.Right, 2.4f);
         var maren = start.Runtime.Scenes.Find("QuestGiver_1")!;
         Until.Holds(host, () => maren.Children[0].ActiveSelf, "Maren's marker never showed");
         var at = host.Runtime.MainCamera!.WorldToScreen(maren.Transform.Position);
@@ -47,8 +39,10 @@ public sealed class WorldQuestTests
         hand.Click("QuestPanel_Close");
 
         // Round the hut to its door and step in.
-        Walk(host, Key.Down, 0.8f);
-        Walk(host, Key.Left, 4.2f);
+        Walk(host, Key.Down, 0.6f);
+        var player = helper.PlayerGeneral!.SceneObject;
+        // The door is the one open cell of the hut's south wall, centred on x = -4.5.
+        WalkUntil(host, Key.Left, () => player.Transform.Position.X <= -4.5f);
         Walk(host, Key.Up, 1f);
         Until.Holds(host, () => helper.PlayerQuestInfo!.QuestLogs[0].log == QuestLogs.status.done, "the gathering never finished");
         host.Advance(1.1f);
@@ -68,6 +62,14 @@ public sealed class WorldQuestTests
         host.StepFrame();
     }
 
+    static void WalkUntil(HeadlessHost host, Key key, Func<bool> there)
+    {
+        host.Input.Press(key);
+        Until.Holds(host, there, $"never got there walking {key}");
+        host.Input.Release(key);
+        host.StepFrame();
+    }
+
     static SceneObject Row(ObjectHelper helper, int quest) =>
         helper.quests_available_quests_bag!.Children.First(r => r.ActiveSelf && r.GetComponent<general_data>()?.ID == quest);
 
@@ -77,6 +79,4 @@ public sealed class WorldQuestTests
         return string.Join("|", host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text));
     }
 
-    static SceneObject Tab(ObjectHelper helper, string title) =>
-        helper.login_worlds_servers_bag!.Children.First(t => !t.IsDestroyed && t.GetComponentsInChildren<Label>().Any(l => l.Text == title));
 }
