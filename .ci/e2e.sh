@@ -142,7 +142,7 @@ e2e_road() {
   e2e_click 1010 332
   e2e_step "server list" 30 "986,328=$GOLD" "190,222=$GOLD" || return
   e2e_click 1028 340
-  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,30=$FLOOR" "380,360=$WALL" \
+  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,130=$FLOOR" "380,360=$WALL" \
     "1240,100=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
   # Two tiles east: the player stays in the middle and the map moves under it. The walks keep more than two tiles
   # from where the world's monsters wander, so none of them takes the player on.

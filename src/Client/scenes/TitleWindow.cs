@@ -12,8 +12,8 @@ public static class TitleWindow
     public static void Build(UiNode ui, ObjectHelper helper)
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
-        game.Button("TitlesButton", "ui.titles", 470, 62, 128, 34, helper.ToggleTitles);
-        var panel = WorldListPanel.Opaque(game.Framed("TitlesPanel", 140, 104, 1000, 556));
+        game.Button("TitlesButton", "ui.titles", 1150, 428, 120, 42, helper.ToggleTitles);
+        var panel = WorldListPanel.Opaque(game.Framed("TitlesPanel", 140, 70, 1000, 560));
         panel.Localized("ui.titles", 20, 12, 300, 30, 24, UiBuilder.Gold);
         ItemWindow.Close(panel, "TitlesPanel_Close", 956, helper.ToggleTitles);
         panel.Words("Titles_counter", 340, 16, 300, 26, 18, UiBuilder.Ink);
@@ -34,7 +34,7 @@ public static class TitleWindow
     static void List(UiNode panel, string name, string key, float x)
     {
         panel.Localized(key, x, 92, ListWidth, 24, 18, UiBuilder.Gold);
-        panel.ScrollView(name + "_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(ListWidth, 412), new Vector2(x, 120), Vector2.Zero), out var content, spacing: 4);
+        panel.ScrollView(name + "_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(ListWidth, 420), new Vector2(x, 120), Vector2.Zero), out var content, spacing: 4);
         content.Object.Name = name;
     }
 
