@@ -56,6 +56,9 @@ public sealed class Fight
         skills.Build();
     }
 
+    /// <summary>A player's script and the monster id it slew; raised on the fight's thread.</summary>
+    public static event Action<PlayerScript, int>? Slain;
+
     public static void Start(PlayerScript script, Action<string> report) =>
         new Thread(new Fight(script, report).Run) { IsBackground = true, Name = "fight" }.Start();
 
@@ -302,6 +305,7 @@ public sealed class Fight
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at));
         After(RespawnSeconds - 2, () => Peer.Destroy(body));
         report($"{script.Player} slew a {m.Name}");
+        Slain?.Invoke(script, m.MobId);
     }
 
     void StepMonsters()

@@ -87,7 +87,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
     void Enter()
     {
         peer.Commanded += Answer;
-        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer, Fighters.WithCombat(false,
+        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer, [.. Fighters.WithCombat(false,
             ComponentState.Of<PlayerGeneral>().IntList(),
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>(),
@@ -95,8 +95,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Landing),
-            ComponentState.Of<PlayerInventory>(),
-            ComponentState.Of<PlayerQuestInfo>()));
+            ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>()]);
         var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
         var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
         if (version != StartScene.GameVersion)
@@ -115,7 +114,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
         peer.Call<PlayerGeneral>(netId, General, nameof(PlayerGeneral.TargetLoadFinish), serverName);
         if (peer.Server.Know(typeof(PlayerGeneral)).Message("TargetServerInfo") is not null)
             peer.Call<PlayerGeneral>(netId, General, "TargetServerInfo", serverName);
-        PlayerItems.Start(peer, netId, report, Player);
+        PlayerItems.Start(peer, netId, report);
         report($"{serverName}: {Player} stands on {FirstMap}");
     }
 

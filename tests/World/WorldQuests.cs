@@ -12,8 +12,8 @@ namespace Harness.World;
 
 /// <summary>
 /// The quests, the DS event and the titles of the stand-in world for one client: the NPCs standing at the quest
-/// givers of its map, their offers, a quest log that walking, gathering in the hut and time online move on, the turn-in
-/// with its rewards, a DS schedule that cycles through its stages, and titles to wear and buy.
+/// givers of its map, their offers, a quest log that walking, gathering in the hut, slain monsters and time online move
+/// on, the turn-in with its rewards, a DS schedule that cycles through its stages, and titles to wear and buy.
 /// </summary>
 public sealed class WorldQuests
 {
@@ -27,7 +27,7 @@ public sealed class WorldQuests
     // Offers by map and quest-giver number; quest 13 waits for a later day.
     static readonly Dictionary<(string Map, int Npc), int[]> Offers = new()
     {
-        [(PlayerScript.FirstMap, 1)] = [1, 3, 55, 500],
+        [(PlayerScript.FirstMap, 1)] = [1, 3, 9, 55, 500],
         [(PlayerScript.FirstMap, 2)] = [12, 13, 14],
         [(PlayerScript.SecondMap, 1)] = [],
     };
@@ -52,6 +52,7 @@ public sealed class WorldQuests
     readonly List<int> owned = [.. FirstOwned];
     readonly List<uint> npcs = [];
     readonly Dictionary<int, DateTime> takeAgain = [];
+    readonly System.Collections.Concurrent.ConcurrentQueue<int> slain = new();
     uint player;
     int questComponent = -1;
     DateTime nextGather = DateTime.MinValue;
@@ -69,7 +70,13 @@ public sealed class WorldQuests
         script.Peer.Server.Know(typeof(PlayerQuestInfo));
         script.Peer.Server.Know(typeof(NPCdetails));
         var quests = new WorldQuests(script, report);
+        Fight.Slain += quests.Slew;
         new Thread(quests.Run) { IsBackground = true, Name = "quests" }.Start();
+    }
+
+    void Slew(PlayerScript by, int mob)
+    {
+        if (by == script) slain.Enqueue(mob);
     }
 
     void Run()
@@ -93,6 +100,7 @@ public sealed class WorldQuests
             Progress();
             Thread.Sleep(Tick);
         }
+        Fight.Slain -= Slew;
     }
 
     void Answer(ReceivedCommand command)
@@ -198,17 +206,19 @@ public sealed class WorldQuests
         var at = script.Peer.PositionOf(player) ?? Vector2.Zero;
         var gather = DateTime.UtcNow >= nextGather && InHut(at);
         if (gather) nextGather = DateTime.UtcNow.AddSeconds(2);
+        var kills = new List<int>();
+        while (slain.TryDequeue(out var mob)) kills.Add(mob);
         foreach (var entry in log.Where(e => e.log == WireLog.status.on).ToArray())
         {
             var quest = catalogue.FetchQuestByID(entry.id)!;
             var tasks = quest._tasks_to_complete ?? [];
-            for (var k = 0; k < tasks.Count; k++) Advance(entry, k, tasks[k], at, gather);
+            for (var k = 0; k < tasks.Count; k++) Advance(entry, k, tasks[k], at, gather, kills);
             if (QuestTexts.HasLimit(quest) && DateTimeOffset.UtcNow > QuestTexts.Deadline(Client(entry), quest)) Status(entry, WireLog.status.t_fail);
             else if (tasks.Select((t, k) => entry.tp![k] >= t.required_amount).All(done => done)) Status(entry, WireLog.status.done);
         }
     }
 
-    void Advance(WireLog entry, int k, Task task, Vector2 at, bool gather)
+    void Advance(WireLog entry, int k, Task task, Vector2 at, bool gather, List<int> kills)
     {
         var now = entry.tp![k];
         var next = task.task_type switch
@@ -216,6 +226,7 @@ public sealed class WorldQuests
             Task.task_types.area_explored when script.Map == PlayerScript.FirstMap && Corners.TryGetValue(task.objectives_meta_data[0], out var corner)
                 && Vector2.Distance(at, corner) <= ExploreReach => task.required_amount,
             Task.task_types.material_collection when gather => now + 1,
+            Task.task_types.pve_kill_x_y_times => now + kills.Count(mob => mob == task.objectives_meta_data[0]),
             Task.task_types.online_time => (int)(DateTime.UtcNow - opened).TotalSeconds,
             _ => now,
         };

@@ -11,6 +11,7 @@ public static class NpcPrefab
 {
     public const string Name = "NPC";
     const float PlateScale = 0.005f;
+    static readonly Vector2 BodyLift = new(0, 0.35f);
 
     public static SceneObject Build(Scene scene)
     {
@@ -18,7 +19,9 @@ public static class NpcPrefab
         npc.SetActive(false);
         var details = npc.AddComponent<NPCdetails>();
         npc.AddComponent<Net.TransformSync>();
+        // The body stands on the NPC's tile, leaving the tile's lower half in view.
         var body = scene.CreateObject("body", npc);
+        body.Transform.LocalPosition = BodyLift;
         details.Sprite = body.AddComponent<SpriteRenderer>();
         details.Sprite.Sprite = UiSystem.Of(scene.Runtime).Sprites.Get("npc_body");
         details.Sprite.SortingOrder = 10;

@@ -14,7 +14,7 @@ public static class QuestGivers
 {
     public const float AreaRadius = 2.5f;
     const float TapSize = 0.8f;
-    static readonly Vector2 MarkerLift = new(0, 1.15f);
+    static readonly Vector2 MarkerLift = new(0, 1.5f);
 
     public static void Build(Scene scene, SceneObject root, MapData map)
     {

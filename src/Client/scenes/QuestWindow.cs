@@ -20,10 +20,10 @@ public static class QuestWindow
         // Beneath the game's windows, like the skill bar below it: the bag opens over this side.
         game.Button("QuestLogButton", "ui.quests", 1150, 380, 120, 42, helper.ToggleQuestLog).Object.SiblingIndex = 0;
         Tracker(game);
-        var panel = WorldListPanel.Opaque(game.Framed("QuestPanel", 90, 46, 1040, 616));
+        var panel = WorldListPanel.Opaque(game.Framed("QuestPanel", 90, 62, 1040, 600));
         panel.Localized("ui.quests", 20, 12, 300, 30, 24, UiBuilder.Gold);
         ItemWindow.Close(panel, "QuestPanel_Close", 996, helper.CloseQuestWindow);
-        panel.ScrollView("QuestRows_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(RowWidth + 20, 556), new Vector2(16, 48), Vector2.Zero),
+        panel.ScrollView("QuestRows_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(RowWidth + 20, 538), new Vector2(16, 48), Vector2.Zero),
             out var column, spacing: 4);
         column.Object.Name = "quests_available_quests_bag";
         var group = column.Add<ToggleGroup>(g => g.AllowNoneOn = true).Get<ToggleGroup>();
@@ -52,7 +52,7 @@ public static class QuestWindow
 
     static void Details(UiNode panel)
     {
-        var pane = panel.At("QuestDetails", 470, 48, 554, 556);
+        var pane = panel.At("QuestDetails", 470, 48, 554, 538);
         pane.Words("quests_content_title_text", 0, 0, 554, 32, 21, UiBuilder.Gold);
         pane.Words("quests_content_lore_text", 0, 36, 554, 84, 15, UiBuilder.Ink);
         var tasks = pane.At("QuestTasks", 0, 124, 554, 120);
@@ -75,7 +75,7 @@ public static class QuestWindow
     // The label is the pane's to set, so it carries no translation key of its own.
     static UiNode ActionButton(UiNode panel, string name, float x)
     {
-        var button = panel.Fill(name, x, 556, 200, 44, UiBuilder.Gold).Add<Button>();
+        var button = panel.Fill(name, x, 542, 200, 44, UiBuilder.Gold).Add<Button>();
         button.Words("Label", 0, 0, 200, 44, 22, new Color(28, 24, 18), TextAlign.Center, VerticalAlign.Middle);
         return button;
     }

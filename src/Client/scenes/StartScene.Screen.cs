@@ -17,9 +17,6 @@ public static partial class StartScene
         StatusBars.Build(ui);
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
-        QuestWindow.Build(ui, helper);
-        DsDialog.Build(ui, helper);
-        TitleWindow.Build(ui, helper);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
@@ -32,6 +29,9 @@ public static partial class StartScene
         CombatInterface.Build(ui, helper);
         MarketBoard.Build(ui, helper);
         GemShop.Build(ui, helper);
+        QuestWindow.Build(ui, helper);
+        DsDialog.Build(ui, helper);
+        TitleWindow.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

@@ -33,8 +33,9 @@ public sealed class QuestLogTests
         Assert.Null(world.Info.QuestLogs[1].Quest);
 
         var kept = world.Info.QuestLogs;
+        var errors = world.Errors();
         world.Call(nameof(PlayerQuestInfo.TargetUpdateLog), new byte[] { 1, 2, 3 });
-        world.Until(() => world.World.Worlds.Start.Host.LogLines.Entries.Any(e => e.Level == Engine.LogLevel.Error));
+        world.Until(() => world.Errors() > errors);
         Assert.Same(kept, world.Info.QuestLogs);
 
         world.Call(nameof(PlayerQuestInfo.TargetUpdateLog), PayloadFixtures.Write(new List<int> { 1 }));

@@ -79,6 +79,8 @@ public sealed class QuestWorld : IDisposable
         Host.StepFrame();
     }
 
+    public int Errors() => Host.LogLines.Entries.Count(e => e.Level == LogLevel.Error);
+
     /// <summary>Every text drawn in the last frame, run after run.</summary>
     public string Drawn()
     {

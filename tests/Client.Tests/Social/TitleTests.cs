@@ -66,6 +66,12 @@ public sealed class TitleTests
         world.Until(() => world.World.Peer.Commands.Any(c => c.Name == nameof(PlayerGeneral.CmdBuyIAPTitle) && c.Args.SequenceEqual(new object[] { 2, 100 })));
         Assert.False(world.Find("TitlesIAP_section").ActiveSelf);
 
+        var errors = world.Errors();
+        world.CallGeneral(nameof(PlayerGeneral.TargetOwnedTitles), new byte[] { 1, 2, 3 });
+        world.Until(() => world.Errors() > errors);
+        Assert.Equal([1, 9], world.Walk.Core.PlayerOwnedTitles);
+        Assert.Equal(2, world.Find("TitlesIAP_bag").Children.Count);
+
         var events = analytics.Events.Count;
         Own(world);
         Assert.Equal(3, world.Find("TitlesIAP_bag").Children.Count);
