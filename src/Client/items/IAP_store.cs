@@ -201,9 +201,9 @@ public sealed class IAP_store : Component
             default:
                 var cls = item.requiredClass is { Length: > 0 } c ? c[0] : Class.Any;
                 var frame = cls == Class.Hunter ? 10 : 1;
-                main.Sprite = art.get_misc_sprites($"{cls}_weapons_{item.ItemID}_armar")[frame];
+                main.Sprite = art.get_player_skin($"{cls}_weapons_{item.ItemID}_armar")[frame];
                 second.SceneObject.SetActive(cls != Class.Wizard);
-                if (cls != Class.Wizard) second.Sprite = art.get_misc_sprites($"{cls}_weapons_{item.ItemID}_armal")[frame];
+                if (cls != Class.Wizard) second.Sprite = art.get_player_skin($"{cls}_weapons_{item.ItemID}_armal")[frame];
                 SkinButtons(buy, other, item, name);
                 break;
         }
