@@ -7,6 +7,11 @@ static class KeyTranslation
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Keys = Build();
 
+    static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(p => p.Raylib, p => p.Key);
+
+    /// <summary>Our key for a raylib key, or null for one we do not map.</summary>
+    public static Key? FromRaylib(KeyboardKey key) => ByRaylib.TryGetValue(key, out var ours) ? ours : null;
+
     public static readonly (MouseButton Button, Raylib_cs.MouseButton Raylib)[] MouseButtons =
     [
         (MouseButton.Left, Raylib_cs.MouseButton.Left),

@@ -22,6 +22,9 @@ sealed class RaylibInput : InputState
 
     public override void BeginFrame()
     {
+        // A tap shorter than a frame is down and up again by now; the queue of presses still has it.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyTranslation.FromRaylib((KeyboardKey)code) is { } tapped) SetKey(tapped, true);
         foreach (var (key, raylibKey) in KeyTranslation.Keys) SetKey(key, Raylib.IsKeyDown(raylibKey));
         foreach (var (button, raylibButton) in KeyTranslation.MouseButtons) SetMouseButton(button, Raylib.IsMouseButtonDown(raylibButton));
         MoveMouse(Raylib.GetMousePosition());

@@ -39,6 +39,7 @@ public sealed class Fight
     readonly skillDB skills = new();
     ServerPeer Peer => script.Peer;
     int seenCommands;
+    int ticks;
     int loads;
     float now;
     uint attacking;
@@ -87,6 +88,7 @@ public sealed class Fight
                 ReadCommands();
                 if (script.Map == PlayerScript.FirstMap) StepMonsters();
                 RunDue();
+                if (++ticks % 10 == 0) Regenerate();
                 Thread.Sleep(Tick);
             }
         }
@@ -147,7 +149,6 @@ public sealed class Fight
         (stats[15], stats[16], stats[19]) = (SkillRange / 2, 1f, AutoAttackRange);
         ToPlayer<PlayerStats>(nameof(PlayerStats.TargetUpdateStats_base), stats);
         ToPlayer<PlayerSkills>(nameof(PlayerSkills.TargetLoadEquippedSkills), Bar);
-        SetStats(playerHp, playerMp);
     }
 
     void SpawnMonster(Monster m)
@@ -387,6 +388,14 @@ public sealed class Fight
         SetStats(playerHp, playerMp);
         if (respawn) ToPlayer<PlayerDeath>(nameof(PlayerDeath.RpcmoveClientToSavedLocation), Vector3.Zero);
         report($"{script.Player} is back ({(respawn ? "respawned" : "revived")})");
+    }
+
+    // A living player slowly gets its mana back.
+    void Regenerate()
+    {
+        if (playerDead || playerMp >= PlayerMana || script.NetId == 0) return;
+        playerMp = MathF.Min(PlayerMana, playerMp + 3);
+        SetStats(playerHp, playerMp);
     }
 
     void SetStats(float hp, float mp) => SetPlayer(ComponentState.Of<PlayerStats>()

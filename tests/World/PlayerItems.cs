@@ -201,14 +201,22 @@ public sealed partial class PlayerItems
 
     void BuyWithGems(string product)
     {
-        var price = product switch { "inv_slot" => ObjectHelper.InvSlotGems, "bank_slot" => ObjectHelper.BankSlotGems, _ => 0 };
+        var price = product switch
+        {
+            "inv_slot" => ObjectHelper.InvSlotGems,
+            "bank_slot" => ObjectHelper.BankSlotGems,
+            "nickname" => ObjectHelper.NickChangeGems,
+            "stats" => ObjectHelper.StatResetGems,
+            _ => 0,
+        };
         if (price == 0 || gems < price)
         {
             report($"items: gem purchase '{product}' refused");
             return;
         }
         Gems(gems - price);
-        Grow(product == "inv_slot");
+        report($"items: bought '{product}' for {price} gems");
+        if (product is "inv_slot" or "bank_slot") Grow(product == "inv_slot");
     }
 
     void Grow(bool isInv)

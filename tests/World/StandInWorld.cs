@@ -30,6 +30,8 @@ public sealed class StandInWorld : IAsyncDisposable
     /// <summary>The chat server and its crier; null when the world runs without chat.</summary>
     public WorldChat? Chat { get; private set; }
 
+    bool monsters;
+
     /// <summary>The players whose clients are connected now.</summary>
     public IEnumerable<PlayerScript> Players => players.Where(p => !p.Peer.IsClosed);
 
@@ -40,6 +42,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var web = await WebServices.StartAsync(options.WebPort);
         var world = new StandInWorld(web, tcp, udp, report);
         world.Chat = WorldChat.Start(options.ChatPort, report);
+        world.monsters = options.Monsters;
         world.Serve();
         return world;
     }
@@ -99,6 +102,7 @@ public sealed class StandInWorld : IAsyncDisposable
         Web.News = WorldData.News;
         Web.Translations = table;
         Web.WorldList = WebFixtures.Serialize(WorldData.WorldList(Tcp.Port, Udp.Port, WorldData.TableVersion(table)));
+        Web.Channels = WebFixtures.Serialize(WorldChat.Suggested.Select(c => new loadChannels { channel = c.Channel, channelName = c.Name }).ToList());
         Web.Login = Accounts.Login;
         Web.Register = Accounts.Register;
         Play(Tcp, WorldData.TcpServerName);
@@ -111,7 +115,8 @@ public sealed class StandInWorld : IAsyncDisposable
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
         Chat?.Serve(script, Walkers.Start(script, report));
-        Fight.Start(script, report);
+        if (monsters) Fight.Start(script, report);
+        WorldQuests.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

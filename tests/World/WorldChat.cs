@@ -29,6 +29,9 @@ public sealed class WorldChat : IDisposable
         ("global", "Lines typed in the Local tab reach the players on your map; Global and Trade lines show a bubble."),
     ];
 
+    /// <summary>The suggested channels the data service lists; the crier sits in them and greets who joins.</summary>
+    public static readonly (string Channel, string Name)[] Suggested = [("helpers", "Help & questions"), ("market", "Market")];
+
     static readonly string[] LocalLines = ["Nice weather on this map.", "Have you tried the portal to the east?", "I keep walking in circles."];
 
     readonly IrcServer server;
@@ -70,7 +73,7 @@ public sealed class WorldChat : IDisposable
         {
             server = IrcServer.Start(Convert.ToHexString(RandomNumberGenerator.GetBytes(8)), pingTimeoutSeconds: 120, port);
             var crier = RawIrcClient.Register(server, Crier);
-            foreach (var channel in Lines.Select(l => l.Channel).Distinct()) crier.Join(channel);
+            foreach (var channel in Lines.Select(l => l.Channel).Concat(Suggested.Select(c => c.Channel)).Distinct()) crier.Join(channel);
             var chat = new WorldChat(server, crier, report);
             new Thread(chat.Speak) { IsBackground = true, Name = "chat crier" }.Start();
             return chat;
@@ -85,28 +88,20 @@ public sealed class WorldChat : IDisposable
 
     /// <summary>The game server's chat duties for one client: the password once it signed in, then its local
     /// lines and bubbles, and now and then a line from a walker beside it.</summary>
-    public void Serve(PlayerScript script, Walkers walkers) =>
-        new Thread(() => Seat(script, walkers)) { IsBackground = true, Name = "chat for a player" }.Start();
-
-    void Seat(PlayerScript script, Walkers walkers)
+    public void Serve(PlayerScript script, Walkers walkers)
     {
-        var peer = script.Peer;
-        var seen = 0;
-        var nextLocal = DateTime.UtcNow + LocalPace;
-        while (!peer.IsClosed && !stopping.IsCancellationRequested)
+        script.Peer.Commanded += command => Answer(script, walkers, command);
+        new Thread(() => Chatter(script, walkers)) { IsBackground = true, Name = "walker chatter" }.Start();
+    }
+
+    void Chatter(PlayerScript script, Walkers walkers)
+    {
+        while (!script.Peer.IsClosed && !stopping.IsCancellationRequested)
         {
-            foreach (var command in peer.Commands.Skip(seen).ToArray())
-            {
-                seen++;
-                Answer(script, walkers, command);
-            }
-            if (seated.TryGetValue(script, out var player) && script.Map is not null && DateTime.UtcNow >= nextLocal)
-            {
-                nextLocal = DateTime.UtcNow + LocalPace;
-                if (walkers.Present.Skip(1).FirstOrDefault() is { NetId: not 0 } walker)
-                    Call(script, player.NetId, nameof(PlayerGeneral.TargetLocalChat), LocalLines[Random.Shared.Next(LocalLines.Length)], walker.Name);
-            }
-            Thread.Sleep(Poll);
+            stopping.Token.WaitHandle.WaitOne(LocalPace);
+            if (seated.TryGetValue(script, out var player) && script.Map is not null
+                && walkers.Present.Skip(1).FirstOrDefault() is { NetId: not 0 } walker)
+                Call(script, player.NetId, nameof(PlayerGeneral.TargetLocalChat), LocalLines[Random.Shared.Next(LocalLines.Length)], walker.Name);
         }
         seated.TryRemove(script, out _);
     }
@@ -157,8 +152,11 @@ public sealed class WorldChat : IDisposable
     void Hear(IrcLine line)
     {
         if (!line.HasUser || line.Sender == Crier) return;
-        if (line.Is("JOIN") && (line.Trailing ?? line.Param(0)).Equals("#global", StringComparison.OrdinalIgnoreCase))
+        var joined = line.Is("JOIN") ? (line.Trailing ?? line.Param(0)).TrimStart('#').ToLowerInvariant() : "";
+        if (joined == "global")
             Announce("global", $"Welcome to the stand-in world, {line.Sender}! Whisper me (/w {Crier} hello) and I answer.");
+        else if (Suggested.Any(c => c.Channel == joined))
+            Say($"PRIVMSG #{joined} :Welcome to #{joined}, {line.Sender}.");
         else if (line.Is("PRIVMSG") && line.Param(0) == Crier && line.Trailing is { } text)
             Say("PRIVMSG " + line.Sender + " :Hello " + line.Sender + ", you said: " + (text.Length > 200 ? text[..200] : text));
     }

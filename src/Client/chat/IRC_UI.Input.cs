@@ -49,26 +49,29 @@ public sealed partial class IRC_UI
         else if (allowed) SendByTabType(text, active!);
     }
 
-    /// <summary>Sends by the tab's type when the allowance has room; every attempt counts.</summary>
-    void SendByTabType(string text, ChatChannels active)
+    /// <summary>Sends by the tab's type when the allowance has room.</summary>
+    void SendByTabType(string text, ChatChannels active) => UnderAllowance(active.irc_chan, () =>
     {
-        if (free_chat_msg > 0 && send_chat_penalty_time <= 0)
+        switch (active.chan_type)
         {
-            switch (active.chan_type)
-            {
-                case channel_type.whisp:
-                    IRC_poller?.submitWhisp(text, active.irc_chan);
-                    break;
-                case channel_type.local:
-                    ObjectHelper?.PlayerGeneral?.CmdLocalChat(text);
-                    break;
-                default:
-                    IRC_poller?.submitChat(text, active.irc_chan);
-                    if (active.irc_chan is "global" or "trade") ObjectHelper?.PlayerGeneral?.CmdChatBubble(text);
-                    break;
-            }
+            case channel_type.whisp:
+                IRC_poller?.submitWhisp(text, active.irc_chan);
+                break;
+            case channel_type.local:
+                ObjectHelper?.PlayerGeneral?.CmdLocalChat(text);
+                break;
+            default:
+                IRC_poller?.submitChat(text, active.irc_chan);
+                if (active.irc_chan is "global" or "trade") ObjectHelper?.PlayerGeneral?.CmdChatBubble(text);
+                break;
         }
-        StartRoutine(free_chat_recharge(active.irc_chan));
+    });
+
+    /// <summary>Runs the send when the allowance has room; every attempt counts, commands that send a line too.</summary>
+    public void UnderAllowance(string channel, Action send)
+    {
+        if (free_chat_msg > 0 && send_chat_penalty_time <= 0) send();
+        StartRoutine(free_chat_recharge(channel));
     }
 
     /// <summary>Spends one message of the allowance and gives it back after 10 s, or adds to the penalty when none is left.</summary>

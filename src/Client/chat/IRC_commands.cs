@@ -61,7 +61,7 @@ public sealed class IRC_commands : Component
             return;
         }
         if (ui.FetchChannelByUserInput(player) is null) ui.PrepareNewchannel_UI(player, IRC_UI.channel_type.whisp, false);
-        IRC_poller?.submitWhisp(string.Join(" ", words[2..]), player);
+        ui.UnderAllowance(player, () => IRC_poller?.submitWhisp(string.Join(" ", words[2..]), player));
     }
 
     void join(IRC_UI ui, string name)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Engine.Sprites;
 using Class = Client.PlayerStats.PlayerClass;
 
 namespace Client;
@@ -81,6 +82,16 @@ public sealed class IAP_store : Component
         if (row is null) return;
         for (var i = 0; i < items.Count && i < row.Children.Count; i++)
             if (!TryFill(row.Children[i], items[i])) return;
+    }
+
+    readonly HashSet<string> missingArt = [];
+
+    // A set the art lacks leaves the picture empty; each set is reported once.
+    Sprite? Frame(Sprite[] set, int index, string name)
+    {
+        if (index < set.Length) return set[index];
+        if (missingArt.Add(name)) Log.Warning($"Gem shop: no frame {index} in the sprite set '{name}'");
+        return null;
     }
 
     bool TryFill(SceneObject cell, Item item)
@@ -188,22 +199,22 @@ public sealed class IAP_store : Component
         switch (item.useAs)
         {
             case Item.UseAs.Summon:
-                main.Sprite = art.get_misc_sprites("ui_pet_" + item.ItemID)[0];
+                main.Sprite = Frame(art.get_misc_sprites("ui_pet_" + item.ItemID), 0, "ui_pet_" + item.ItemID);
                 second.SceneObject.SetActive(false);
                 buy.Click.Add(() => ObjectHelper.buy_pet(item.ItemID));
                 other.Click.Add(() => pet_preview_now(item));
                 break;
             case Item.UseAs.SkinBody:
-                main.Sprite = art.get_player_skin(ItemText.Int(item.ItemID))[1];
+                main.Sprite = Frame(art.get_player_skin(ItemText.Int(item.ItemID)), 1, ItemText.Int(item.ItemID));
                 second.SceneObject.SetActive(false);
                 SkinButtons(buy, other, item, name);
                 break;
             default:
                 var cls = item.requiredClass is { Length: > 0 } c ? c[0] : Class.Any;
                 var frame = cls == Class.Hunter ? 10 : 1;
-                main.Sprite = art.get_player_skin($"{cls}_weapons_{item.ItemID}_armar")[frame];
+                main.Sprite = Frame(art.get_player_skin($"{cls}_weapons_{item.ItemID}_armar"), frame, $"{cls}_weapons_{item.ItemID}_armar");
                 second.SceneObject.SetActive(cls != Class.Wizard);
-                if (cls != Class.Wizard) second.Sprite = art.get_player_skin($"{cls}_weapons_{item.ItemID}_armal")[frame];
+                if (cls != Class.Wizard) second.Sprite = Frame(art.get_player_skin($"{cls}_weapons_{item.ItemID}_armal"), frame, $"{cls}_weapons_{item.ItemID}_armal");
                 SkinButtons(buy, other, item, name);
                 break;
         }

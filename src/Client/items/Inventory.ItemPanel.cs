@@ -61,7 +61,7 @@ public partial class Inventory
         Set(h.IDS2_itemPrice_text, ItemText.Int(ObjectHelper.getItemSellPrice(item)));
         Set(h.IDS2_Level_text, ItemText.Int(item.ItemLevel));
         if (item.useAs is Item.UseAs.SkinBody or Item.UseAs.SkinWeapon) PreviewSkin(item);
-        h.IDS2_itemDescriptionSection!.SetActive(true);
+        h.IDS2_itemDescriptionSection.SetActive(true);
     }
 
     /// <summary>"item.name.N", with "+" and the upgrade when it has one.</summary>
@@ -94,7 +94,8 @@ public partial class Inventory
     {
         h.IDS2_skill_equi_order_section?.SetActive(false);
         h.IDS2_skill_desc_sections?.SetActive(false);
-        if (h.IDS2_skill_images is { } image) image.Sprite = h.getSpriteFromAllAtlas(ItemText.Int(item.ItemID));
+        var skillClass = item.requiredClass is { Length: > 0 } c ? c[0] : PlayerStats.PlayerClass.Any;
+        if (h.IDS2_skill_images is { } image) image.Sprite = h.getSkillIcon(item.ItemID, (int)skillClass);
         Set(h.IDS2_skill_titles_text, ItemText.Numbered(Log, "item.name.{0}", item.ItemID));
         var texts = load_skill_descriptions(item.ItemID);
         Set(h.IDS2_skill_desc_text, texts[0]);

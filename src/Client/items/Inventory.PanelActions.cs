@@ -147,6 +147,7 @@ public partial class Inventory
     void ChooseSkillSlot(InventoryItem record, Item item)
     {
         if (ObjectHelper is not { } h) return;
+        if (h.PlayerGeneral?.loadFinished == true) h.full_cd_skill();
         var offset = item.useAs == Item.UseAs.SkillSecondary ? 3 : 0;
         for (int k = 0; k < h.IDS2_skill_equi_order_btns.Length; k++)
         {
@@ -164,13 +165,9 @@ public partial class Inventory
         h.IDS2_skill_equi_order_section?.SetActive(true);
     }
 
-    // What the skill cell of that bar position shows: its skill's icon, or its empty look.
-    Engine.Sprites.Sprite? SkillSlotPicture(int slot)
-    {
-        if (SkillEquippedBag?.Children.ElementAtOrDefault(slot) is not { } cell) return null;
-        var icon = cell.GetComponent<equipItemData>() is { in_use: true } ? cell.Children[0].Children[0].Children[0] : cell;
-        return icon.GetComponent<Image>()?.Sprite;
-    }
+    // What the skill bar shows on that slot now: its icon, child 0 of the slot button.
+    Engine.Sprites.Sprite? SkillSlotPicture(int slot) =>
+        ObjectHelper?.equipped_skills.ElementAtOrDefault(slot)?.Children.FirstOrDefault()?.GetComponent<Image>()?.Sprite;
 
     void Unequip(InventoryItem record, Item item)
     {
@@ -181,6 +178,9 @@ public partial class Inventory
         }
         ClosePanel();
         PlayerInventory?.CmdEquipmentActions(record.itemUniqueID, "unequip");
+        var first = item.useAs switch { Item.UseAs.SkillMain => 0, Item.UseAs.SkillSecondary => 3, _ => -1 };
+        if (first < 0) return;
+        for (int pos = first; pos < first + 3; pos++) ObjectHelper?.LoadEquippedSkillPicture(pos, null);
     }
 
     void Sell(InventoryItem record)

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Engine.UI;
 
@@ -7,7 +6,7 @@ namespace Client;
 // The equipment and skill grids and the two potion quick slots, drawn from the worn items.
 public sealed partial class PlayerInventory
 {
-    public const int QuickIcon = 1, QuickCooldown = 2, QuickCharges = 3;
+    public const int QuickIcon = 1, QuickCharges = 3;
 
     IEnumerable<SceneObject> EquipmentCells => (EquipmentBag ??= Inventory?.EquipmentBag)?.Children ?? [];
 
@@ -121,28 +120,7 @@ public sealed partial class PlayerInventory
             return;
         }
         if (Quick<Label>(slot, QuickCharges) is { } charges) charges.Text = ItemText.Int(items.EquippedList[i].itemDurability - 1);
-        if (slot.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = false;
-            StartRoutine(PotionCooldown(button, Quick<Image>(slot, QuickCooldown), Quick<Label>(slot, QuickCharges), item.UseCoolDown));
-        }
+        Helper?.StartPotionCooldown(slot, item.UseCoolDown);
         CmdUseConsumible(item.ItemID);
-    }
-
-    // Shows the time left on the slot, then gives the button back with the charges text it had.
-    IEnumerator PotionCooldown(Button button, Image? fill, Label? text, float seconds)
-    {
-        var shown = text?.Text ?? "";
-        var reduction = PlayerStats?.CD_reduction ?? 0;
-        var total = reduction > 0 ? seconds * (1 - reduction / 100) : seconds;
-        for (var left = total; left > 0; left -= Time.Delta)
-        {
-            if (fill is not null) fill.FillAmount = total > 0 ? left / total : 0;
-            if (text is not null) text.Text = ItemText.Float(ItemText.Round(left, 1, MidpointRounding.AwayFromZero));
-            yield return null;
-        }
-        if (fill is not null) fill.FillAmount = 0;
-        if (text is not null) text.Text = shown;
-        button.Interactable = true;
     }
 }

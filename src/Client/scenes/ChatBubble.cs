@@ -13,7 +13,7 @@ public static class ChatBubble
     public static SceneObject Build(Scene scene, SceneObject player)
     {
         var canvas = UiNode.WorldCanvas(scene, "ChatBubbleCanvas", new Vector2(300, 76), player);
-        canvas.Object.Transform.LocalPosition = new Vector2(0, 1.2f);
+        canvas.Object.Transform.LocalPosition = new Vector2(0, 1.4f);
         var bubble = canvas.Child("chat_bubble").Stretch().Image(colour: new Color(250, 250, 240, 0));
         bubble.Child("Text").Stretch(Padding.All(6)).Label("", 17, new Color(20, 20, 28, 0), TextAlign.Center, l =>
         {

@@ -40,13 +40,13 @@ public static class ItemWindow
 
     static void Bag(UiNode items, ObjectHelper helper)
     {
-        var bag = WorldListPanel.Opaque(items.Framed("Inv_Bag", 856, 70, 414, 490));
+        var bag = WorldListPanel.Opaque(items.Framed("Inv_Bag", 856, 64, 414, 466));
         bag.Localized("ui.inventory", 16, 10, 200, 28, 22, UiBuilder.Gold);
         Close(bag, "Inv_Close", 372, helper.CloseBag);
         bag.Words("Inv_Gold", 16, 42, 150, 26, 18, UiBuilder.Gold, vertical: VerticalAlign.Middle);
         bag.Button("inv_exp_gold_GO", "ui.expand.gold", 170, 40, 112, 30, helper.Confirm_expandInventory_gold).Active(false);
         bag.Button("inv_exp_gems", "ui.expand.gems", 290, 40, 112, 30, helper.Confirm_expandInventory_gems);
-        bag.At("InventoryBag", 15, 80, BagColumns * (BagCell + 4), 400).Grid(new Vector2(BagCell), new Vector2(4), BagColumns);
+        bag.At("InventoryBag", 15, 78, BagColumns * (BagCell + 4), 384).Grid(new Vector2(BagCell), new Vector2(4), BagColumns);
     }
 
     static void Equipment(UiNode items)
@@ -71,10 +71,10 @@ public static class ItemWindow
 
     static void MainScreen(UiNode game, ObjectHelper helper, Inventory inventory)
     {
-        game.Words("UI_Gold", 880, 674, 140, 30, 18, UiBuilder.Gold, TextAlign.Right, VerticalAlign.Middle);
-        QuickSlot(game, inventory, "HP_pot", 1030, UpdateObjectRef.UI_Button.useHP);
-        QuickSlot(game, inventory, "MP_pot", 1088, UpdateObjectRef.UI_Button.useMP);
-        game.Button("show_invntory", "ui.bag", 1150, 668, 120, 42, () =>
+        game.Words("UI_Gold", 560, 674, 156, 30, 18, UiBuilder.Gold, TextAlign.Right, VerticalAlign.Middle);
+        QuickSlot(game, inventory, "HP_pot", 724, UpdateObjectRef.UI_Button.useHP);
+        QuickSlot(game, inventory, "MP_pot", 782, UpdateObjectRef.UI_Button.useMP);
+        game.Button("show_invntory", "ui.bag", 842, 668, 110, 42, () =>
         {
             helper.Inv_Inventory?.Show();
             helper._s_bag();

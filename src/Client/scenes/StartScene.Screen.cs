@@ -17,6 +17,9 @@ public static partial class StartScene
         StatusBars.Build(ui);
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
+        QuestWindow.Build(ui, helper);
+        DsDialog.Build(ui, helper);
+        TitleWindow.Build(ui, helper);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);

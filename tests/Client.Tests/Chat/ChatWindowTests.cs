@@ -138,10 +138,15 @@ public sealed class ChatWindowTests : IDisposable
     public void Ten_messages_go_out_at_once_the_eleventh_is_refused_and_each_attempt_adds_ten_seconds()
     {
         world.EnterOn(peer);
-        for (var i = 1; i <= 12; i++) world.Say("global", "line " + i);
+        for (var i = 1; i <= 9; i++) world.Say("global", "line " + i);
+        // A whisper typed as a command spends the allowance like any line.
+        world.Say("global", "/w Ann psst");
+        world.Say("global", "line 11");
+        world.Say("global", "/w Ann more");
         world.Receive(peer);
         // Sent lines reach the peer from the send queue on its own thread.
-        Until.Holds(world.Host, () => peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)) == 10);
+        Until.Holds(world.Host, () => peer.Received.Count(l => l.StartsWith("PRIVMSG #global :line", StringComparison.Ordinal)) == 9
+            && peer.Received.Contains("PRIVMSG Ann :psst"));
         var global = world.Tab("global").lines;
         Assert.Contains(global, l => l.Contains("please wait 10s", StringComparison.Ordinal));
         Assert.Contains(global, l => l.Contains("please wait 20s", StringComparison.Ordinal));
@@ -151,8 +156,10 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Contains(world.Tab("global").lines, l => l.Contains("You can use the chat now", StringComparison.Ordinal));
         Assert.Equal(10, world.Window.free_chat_msg);
         world.Say("global", "again");
-        world.Receive(peer);
-        Assert.Contains("PRIVMSG #global :again", peer.Received);
+        // Lines leave in order, so what was refused would have come before this one.
+        Until.Holds(world.Host, () => peer.Received.Contains("PRIVMSG #global :again"));
+        Assert.DoesNotContain("PRIVMSG Ann :more", peer.Received);
+        Assert.DoesNotContain("PRIVMSG #global :line 11", peer.Received);
     }
 
     [Fact]
@@ -235,6 +242,25 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(input.IsFocused);
         Assert.Equal((7, 0), (input.Caret, input.SelectionLength));
         Assert.Contains("#Global", world.Drawn(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_chat_size_switch_stretches_the_panel_with_its_input_at_the_bottom_over_the_chat_button()
+    {
+        world.EnterOn(peer);
+        var hand = new PlayerPointer(world.Host);
+        hand.Click("show_chat");
+        world.Helper.UserConfigs!.chat_resize_toggle!.Set(true);
+
+        var screen = world.Start.Host.ScreenSize;
+        var panel = hand.DrawnRect(world.Helper.Chat_ChatSection!.SceneObject);
+        Assert.Equal(new Rect(10, 325, screen.X - 20, screen.Y - 335), panel);
+        Assert.Equal(panel.Bottom - 10, hand.DrawnRect(hand.Find("Chat_Input")).Bottom);
+        Assert.Equal(panel.Right - 8, hand.DrawnRect(hand.Find("Chat_Close")).Right);
+        Assert.Throws<UnreachableControlException>(() => hand.PointOn(hand.Find("show_chat")));
+        hand.Click(world.Tab("global").chan_tab!);
+        hand.TypeInto("Chat_Input", "still typed");
+        Assert.Equal("still typed", world.Window.chat_input!.Text);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Client.Tests.Shell;
 using Engine;
 using Harness.Testing;
@@ -9,6 +11,23 @@ namespace Client.Tests.Chat;
 [Collection(nameof(LocalizationCollection))]
 public sealed class WorldChatTests
 {
+    [Fact]
+    public void A_taken_chat_port_leaves_the_world_without_chat_and_says_why()
+    {
+        var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var said = new List<string>();
+        try
+        {
+            Assert.Null(WorldChat.Start(((IPEndPoint)taken.LocalEndpoint).Port, said.Add));
+        }
+        finally
+        {
+            taken.Stop();
+        }
+        Assert.Contains("Chat is off", Assert.Single(said), StringComparison.Ordinal);
+    }
+
     [Fact]
     public async Task In_the_stand_in_world_the_crier_greets_local_lines_come_back_trade_lines_bubble_and_whispers_are_answered()
     {
