@@ -142,12 +142,12 @@ e2e_road() {
   e2e_click 1010 332
   e2e_step "server list" 30 "986,328=$GOLD" "190,222=$GOLD" || return
   e2e_click 1028 340
-  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,30=$FLOOR" "380,360=$WALL" \
+  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,130=$FLOOR" "380,360=$WALL" \
     "1240,100=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
   # Two tiles east: the player stays in the middle and the map moves under it. The walks keep more than two tiles
   # from where the world's monsters wander, so none of them takes the player on.
   e2e_hold Right 0.8
-  e2e_step "first map after a walk east" 20 "1240,100=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+  e2e_step "first map after a walk east" 20 "1160,125=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
   e2e_click 984 35
   e2e_step settings 20 "518,227=$GOLD" "640,600=$FACE" "1075,140=$CONTROL" "900,600!=$FLOOR" || return
   e2e_click 517 259
@@ -160,7 +160,15 @@ e2e_road() {
   e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "380,360=$WALL" || return
   e2e_click 640 401
   e2e_step "first map again" 20 "560,321!=$GOLD" "380,360=$WALL" "660,400=$BODY" || return
+  # The bag from its button, an item's panel from its cell, and the bag closed again with its key.
+  e2e_click 897 689
+  e2e_step bag 20 "846,689=$GOLD" "1030,119=$GOLD" "465,594!=$GOLD" || return
+  e2e_click 893 164
+  e2e_step "item panel" 20 "465,594=$GOLD" || return
+  e2e_click 822 93
+  e2e_hold i 0.2
+  e2e_step "bag closed" 20 "1030,119!=$GOLD" "660,400=$BODY" || return
   echo "goto Map_2" >&3
-  e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "940,210=$NPC" \
+  e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "875,270=$NPC" \
     "660,400=$BODY" "30,24=$HEALTH" || return
 }

@@ -17,7 +17,8 @@ public static class QuestWindow
     public static void Build(UiNode ui, ObjectHelper helper)
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
-        game.Button("QuestLogButton", "ui.quests", 1150, 620, 120, 42, helper.ToggleQuestLog);
+        // Beneath the game's windows, like the skill bar below it: the bag opens over this side.
+        game.Button("QuestLogButton", "ui.quests", 1150, 380, 120, 42, helper.ToggleQuestLog).Object.SiblingIndex = 0;
         Tracker(game);
         var panel = WorldListPanel.Opaque(game.Framed("QuestPanel", 90, 46, 1040, 616));
         panel.Localized("ui.quests", 20, 12, 300, 30, 24, UiBuilder.Gold);

@@ -8,7 +8,8 @@ namespace Client.Tests.Shell;
 public sealed class GameScreenLayoutTests
 {
     [Theory]
-    [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory")]
+    [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory", "QuestLogButton", "TitlesButton")]
+    [InlineData("Menu_LogOut", "Menu_Account", "Menu_Boards", "Menu_Sell", "Menu_GemShop", "Settings_open")]
     [InlineData("InCombatNotif", "Menu_LogOut", "Menu_Account", "UIbars", "Settings_open", "MiniMap_coordinates", "PING")]
     public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
     {
@@ -27,11 +28,12 @@ public sealed class GameScreenLayoutTests
     }
 
     [Fact]
-    public void The_bag_and_the_item_panel_open_over_the_skill_bar()
+    public void The_bag_and_the_item_panel_open_over_the_skill_bar_and_the_buttons_beside_it()
     {
         using var start = new StartSceneHost();
         int Index(string name) => start.Runtime.Scenes.Find(name)!.SiblingIndex;
-        Assert.True(Index("SkillBar") < Index("Inv_Inventory") && Index("SkillBar") < Index("IDS2_itemDescriptionSection"));
+        foreach (var beneath in new[] { "SkillBar", "QuestLogButton", "TitlesButton" })
+            Assert.True(Index(beneath) < Index("Inv_Inventory") && Index(beneath) < Index("IDS2_itemDescriptionSection"), beneath);
     }
 
     static bool Covers(Rect a, Rect b) => a.Intersect(b) is { Width: > 0, Height: > 0 };
