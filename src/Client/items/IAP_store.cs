@@ -212,9 +212,9 @@ public sealed class IAP_store : Component
             default:
                 var cls = item.requiredClass is { Length: > 0 } c ? c[0] : Class.Any;
                 var frame = cls == Class.Hunter ? 10 : 1;
-                main.Sprite = Frame(art.get_misc_sprites($"{cls}_weapons_{item.ItemID}_armar"), frame, $"{cls}_weapons_{item.ItemID}_armar");
+                main.Sprite = Frame(art.get_player_skin($"{cls}_weapons_{item.ItemID}_armar"), frame, $"{cls}_weapons_{item.ItemID}_armar");
                 second.SceneObject.SetActive(cls != Class.Wizard);
-                if (cls != Class.Wizard) second.Sprite = Frame(art.get_misc_sprites($"{cls}_weapons_{item.ItemID}_armal"), frame, $"{cls}_weapons_{item.ItemID}_armal");
+                if (cls != Class.Wizard) second.Sprite = Frame(art.get_player_skin($"{cls}_weapons_{item.ItemID}_armal"), frame, $"{cls}_weapons_{item.ItemID}_armal");
                 SkinButtons(buy, other, item, name);
                 break;
         }

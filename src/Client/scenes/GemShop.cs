@@ -51,7 +51,7 @@ public static class GemShop
         results.ScrollView("IAP_scroll", Anchoring.Fixed(Vector2.Zero, new Vector2(970, 496), new Vector2(0, 36), Vector2.Zero), out var content);
         // The scroll's list stacks rows; the results grid sits inside it so cells flow in rows of eight.
         content.Object.GetComponent<StackLayout>()!.Enabled = false;
-        shop.search_result = content.Grid(new Vector2(CellWidth, CellHeight), new Vector2(8), 9, Padding.All(4), fit: true).Object;
+        shop.search_result = content.Grid(new Vector2(CellWidth, CellHeight), new Vector2(8), 8, Padding.All(4), fit: true).Object;
         shop.mid_section = middle.Object;
         return middle;
     }

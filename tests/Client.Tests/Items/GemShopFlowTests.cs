@@ -96,6 +96,16 @@ public sealed class GemShopFlowTests : IDisposable
         Assert.Equal(0, world.Count(nameof(PlayerAccountInfo.CmdIAPBuyPet)));
     }
 
+    [Fact]
+    public void The_first_browse_of_class_any_builds_its_list()
+    {
+        OpenShop(0);
+        Shop.show_armor_skins(0);
+        world.Host.Advance(3f);
+        Assert.Equal("Any armor skins", Shop.browsing_text!.Text);
+        Assert.Equal(0, Shop.last_armor_searched);
+    }
+
     [Theory]
     [InlineData(10, true)]
     [InlineData(11, false)]
