@@ -9,7 +9,7 @@ namespace Harness.World;
 /// The player's items in the stand-in world: a bag of catalogue items of every rarity, worn gear and potions, gold
 /// and gems; it answers the item commands as the real server does, with whole bags, single changes and balances.
 /// </summary>
-public sealed class PlayerItems
+public sealed partial class PlayerItems
 {
     // Component positions on the player object, in the order the client's player prefab adds them.
     const int Account = 2;
@@ -107,6 +107,9 @@ public sealed class PlayerItems
                 case nameof(PlayerAccountInfo.CmdIAPbuyWithGems):
                     BuyWithGems((string?)command.Args[0] ?? "");
                     break;
+                default:
+                    AnswerShop(command);
+                    break;
             }
         }
     }
@@ -126,6 +129,9 @@ public sealed class PlayerItems
                 break;
             case "use":
                 Use(record);
+                break;
+            case "sell":
+                Sell(record);
                 break;
             case "drop":
             case "exch":

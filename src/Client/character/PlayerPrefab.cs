@@ -37,6 +37,7 @@ public static class PlayerPrefab
         PlayerCombatParts.Add(scene, player);
         general.chat_bubble = Scenes.ChatBubble.Build(scene, player);
         general.local_player_objects_only = [AddCamera(scene, player)];
+        ShopParts.Add(player);
         player.SetActive(true);
         return player;
     }

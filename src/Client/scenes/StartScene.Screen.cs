@@ -17,6 +17,7 @@ public static partial class StartScene
         StatusBars.Build(ui);
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
+        NpcWindow.Build(ui, helper);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);

@@ -13,6 +13,7 @@ public sealed class BagWorld : IDisposable
 {
     public const int InventoryComponent = 7;
     public const int AccountComponent = 2;
+    public const int BuyerComponent = 13;
 
     readonly PlayerWorld world = new();
     int nextUid = 500;
@@ -41,6 +42,9 @@ public sealed class BagWorld : IDisposable
 
     /// <summary>Sends a call to the player's inventory; the test waits for what it changes.</summary>
     public void Call(string method, params object?[] args) => world.Call<PlayerInventory>(Player, InventoryComponent, method, args);
+
+    /// <summary>Sends a call to the player's vendor part.</summary>
+    public void CallBuyer(string method, params object?[] args) => world.Call<PlayerBuyingFromNPC>(Player, BuyerComponent, method, args);
 
     public void Until(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
         Harness.Testing.Until.Holds(Host, condition, what);
