@@ -46,6 +46,9 @@ public sealed partial class PlayerItems
             case nameof(PlayerInventory.CmdOperBank):
                 OperBank((int)command.Args[0]!, (int)command.Args[1]!);
                 break;
+            case nameof(PlayerInventory.CmdPickUpItem):
+                PickUp((uint)command.Args[0]!);
+                break;
         }
     }
 

@@ -33,6 +33,7 @@ public sealed partial class PlayerItems
         items.Fill();
         peer.Commanded += items.Answer;
         items.SendAll();
+        items.Register();
         return items;
     }
 

@@ -18,6 +18,7 @@ public static partial class StartScene
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
         NpcWindow.Build(ui, helper);
+        MaterialsWindow.Build(ui);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);

@@ -27,6 +27,7 @@ public sealed class ServerNetworkManager : NetSession
         Client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(Runtime.Scenes.ActiveScene!));
         Client.RegisterPrefab(CompanionPrefab.Name, () => CompanionPrefab.Build(Runtime.Scenes.ActiveScene!));
         CombatPrefabs.Register(Client, () => Runtime.Scenes.ActiveScene!);
+        Client.RegisterPrefab(LootPrefab.Name, () => LootPrefab.Build(Runtime.Scenes.ActiveScene!));
     }
 
     public override void OnStart()

@@ -32,6 +32,7 @@ public sealed class BagWorld : IDisposable
     public Inventory Items => Helper.Inventory!;
     public PlayerInventory Bag => Player.GetComponent<PlayerInventory>()!;
     public ServerPeer Peer => world.Peer;
+    public Net.NetClient Client => world.Client;
     public PlayerPointer Hand => new(Host);
 
     public WireItem Item(int id, int upgrade = 0, int charges = 1, int quality = 0, int enchant = 0, params int[] mods) => new()
