@@ -304,6 +304,7 @@ public sealed class Fight
             ComponentState.Of<SyncStaticObject>().Set(nameof(SyncStaticObject.effect_type), 2),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at));
         After(RespawnSeconds - 2, () => Peer.Destroy(body));
+        PlayerItems.For(Peer)?.DropLoot(at, script.Player);
         report($"{script.Player} slew a {m.Name}");
         Slain?.Invoke(script, m.MobId);
     }

@@ -17,5 +17,6 @@ public static class Fighters
         ComponentState.Of<PlayerSkills>(),
         ComponentState.Of<PlayerPVPDamage>().Set(nameof(PlayerPVPDamage.isPVPenabled), pvp),
         ComponentState.Of<PlayerAutoAtack>(),
+        ComponentState.Of<PlayerBuyingFromNPC>(),
     ];
 }

@@ -35,6 +35,7 @@ public sealed partial class PlayerItems
         peer.Commanded += items.AnswerMarket;
         peer.Commanded += items.AnswerGemShop;
         items.SendAll();
+        items.Register();
         return items;
     }
 
@@ -109,6 +110,9 @@ public sealed partial class PlayerItems
                 case nameof(PlayerAccountInfo.CmdIAPbuyWithGems):
                     BuyWithGems((string?)command.Args[0] ?? "");
                     break;
+                default:
+                    AnswerShop(command);
+                    break;
             }
         }
     }
@@ -128,6 +132,9 @@ public sealed partial class PlayerItems
                 break;
             case "use":
                 Use(record);
+                break;
+            case "sell":
+                Sell(record);
                 break;
             case "drop":
             case "exch":

@@ -114,7 +114,8 @@ public sealed class StandInWorld : IAsyncDisposable
         report($"{name}: a client connected");
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
-        Chat?.Serve(script, Walkers.Start(script, report));
+        var walkers = Walkers.Start(script, report);
+        Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();

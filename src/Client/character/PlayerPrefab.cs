@@ -38,6 +38,7 @@ public static class PlayerPrefab
         general.chat_bubble = Scenes.ChatBubble.Build(scene, player);
         general.local_player_objects_only = [AddCamera(scene, player)];
         player.AddComponent<PlayerQuestInfo>();
+        ShopParts.Add(player);
         player.SetActive(true);
         return player;
     }

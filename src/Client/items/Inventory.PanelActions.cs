@@ -25,7 +25,16 @@ public partial class Inventory
         }
         switch (location)
         {
-            case itemLocation.empty or itemLocation.buyingFromNPC or itemLocation.bankWithdraw or itemLocation.buyback:
+            case itemLocation.empty:
+                Prepare_item_linking(record);
+                break;
+            case itemLocation.buyingFromNPC or itemLocation.buyback:
+                var buyBack = location == itemLocation.buyback;
+                ArmButton(h.IDS2_ActionA, "ui.buy", () => Buyer?.checkFundsAndBuy(record, ObjectHelper.getItemBuyPrice(item), buyBack, buyBack ? slot : null));
+                Prepare_item_linking(record);
+                break;
+            case itemLocation.bankWithdraw:
+                ArmButton(h.IDS2_ActionA, "ui.withdraw", () => Withdraw(record));
                 Prepare_item_linking(record);
                 break;
             case itemLocation.inventory:
@@ -209,8 +218,21 @@ public partial class Inventory
         }
         ClearCell(record);
         ClosePanel();
-        PlayerInventory?.CmdOperBank(1, record.itemUniqueID);
+        PlayerInventory?.CmdOperBank(PlayerInventory.Deposit, record.itemUniqueID);
         BankDepositsPending++;
+    }
+
+    void Withdraw(InventoryItem record)
+    {
+        if (InventoryList.Count >= (PlayerInventory?.invSize ?? 0))
+        {
+            Toast("ui.inventory.full");
+            return;
+        }
+        PlayerInventory?.eraseItemInBank(record.itemUniqueID);
+        ClosePanel();
+        PlayerInventory?.CmdOperBank(PlayerInventory.Withdraw, record.itemUniqueID);
+        BankList.RemoveAll(r => r.itemUniqueID == record.itemUniqueID);
     }
 
     /// <summary>Locks or unlocks the item shown in the bag; the set is stored either way.</summary>

@@ -43,7 +43,7 @@ public partial class Inventory : Component
     /// <summary>The empty cell that grids clone.</summary>
     [SceneRef] public SceneObject inventorySlot = null!;
     public SceneObject? Lock_trade_btn;
-    public SceneObject? materialCell;
+    [SceneRef] public SceneObject? materialCell;
 
     public override void OnWake()
     {

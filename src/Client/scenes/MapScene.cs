@@ -20,6 +20,7 @@ public static class MapScene
         AddPoints(scene, root, map, MapData.Spawn, "Spawn");
         AddPoints(scene, root, map, MapData.Npc, "NPC");
         QuestGivers.Build(scene, root, map);
+        ShopNpcs.Place(scene, root, map);
     }
 
     static void AddPoints(Scene scene, SceneObject root, MapData map, char kind, string prefix)

@@ -17,6 +17,8 @@ public static partial class StartScene
         StatusBars.Build(ui);
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
+        NpcWindow.Build(ui, helper);
+        MaterialsWindow.Build(ui);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);

@@ -182,8 +182,7 @@ public sealed partial class ObjectHelper
     public void pickUp(SceneObject btn)
     {
         if (btn.GetComponent<Button>() is { } button) button.Interactable = false;
-        // Dropped items come with the item window's ground pick-up; until then there is nothing near to take.
-        Log.Info("Nothing to pick up");
+        LocalPlayerObject?.GetComponent<PlayerInventory>()?.pickUpNearItem();
         StartButtonCooldown(btn, PickUpLockSeconds, "");
     }
 

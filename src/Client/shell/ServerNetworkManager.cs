@@ -28,6 +28,7 @@ public sealed class ServerNetworkManager : NetSession
         Client.RegisterPrefab(CompanionPrefab.Name, () => CompanionPrefab.Build(Runtime.Scenes.ActiveScene!));
         CombatPrefabs.Register(Client, () => Runtime.Scenes.ActiveScene!);
         Client.RegisterPrefab(Scenes.NpcPrefab.Name, () => Scenes.NpcPrefab.Build(Runtime.Scenes.ActiveScene!));
+        Client.RegisterPrefab(LootPrefab.Name, () => LootPrefab.Build(Runtime.Scenes.ActiveScene!));
     }
 
     public override void OnStart()

@@ -31,6 +31,7 @@ public sealed class BagWorld : IDisposable
     public Inventory Items => Helper.Inventory!;
     public PlayerInventory Bag => Player.GetComponent<PlayerInventory>()!;
     public ServerPeer Peer => world.Peer;
+    public Net.NetClient Client => world.Client;
     public PlayerPointer Hand => new(Host);
 
     public WireItem Item(int id, int upgrade = 0, int charges = 1, int quality = 0, int enchant = 0, params int[] mods) => new()
@@ -41,6 +42,10 @@ public sealed class BagWorld : IDisposable
 
     /// <summary>Sends a call to the player's inventory; the test waits for what it changes.</summary>
     public void Call(string method, params object?[] args) => world.Call<PlayerInventory>(Player, InventoryComponent, method, args);
+
+    /// <summary>Sends a call to the player's vendor part.</summary>
+    public void CallBuyer(string method, params object?[] args) =>
+        world.Call<PlayerBuyingFromNPC>(Player, Peer.IndexOf<PlayerBuyingFromNPC>(world.Client.Objects.First(o => o.SceneObject == Player).NetId), method, args);
 
     public void Until(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
         Harness.Testing.Until.Holds(Host, condition, what);

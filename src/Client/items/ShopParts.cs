@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Client;
+
+/// <summary>The player object's parts for vendors: buying, and the click that opens a vendor or bank.</summary>
+public static class ShopParts
+{
+    public static void Add(SceneObject player)
+    {
+        player.AddComponent<PlayerBuyingFromNPC>();
+        player.AddComponent<NpcClick>();
+    }
+}

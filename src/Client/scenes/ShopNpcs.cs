@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+using Engine.Sprites;
+using Engine.UI;
+
+namespace Client.Scenes;
+
+/// <summary>The vendor and bank NPCs of a map: named as the click handling expects, drawn as a sprite.</summary>
+public static class ShopNpcs
+{
+    // Cells (from the map's bottom-left corner) per map; the object name carries the NPC type.
+    static readonly Dictionary<string, (string Name, int X, int Y)[]> Places = new()
+    {
+        ["Map_1"] = [("NPC_vendor", 13, 6), ("Bank_1", 15, 6)],
+    };
+
+    public static void Place(Scene scene, SceneObject root, MapData map)
+    {
+        if (!Places.TryGetValue(map.Name, out var places)) return;
+        foreach (var (name, x, y) in places)
+        {
+            var npc = scene.CreateObject(name, root);
+            npc.Transform.LocalPosition = MapData.CellCenter(x, y);
+            npc.AddComponent<SpriteRenderer>().Sprite = UiSystem.Of(scene.Runtime).Sprites.Get(name);
+        }
+    }
+}
