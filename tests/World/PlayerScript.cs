@@ -91,7 +91,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             ComponentState.Of<PlayerGeneral>().IntList(),
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>(),
-            ComponentState.Of<Client.PlayerGuild>(),
+            WorldGuild.State(),
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Landing),

@@ -43,7 +43,7 @@ public sealed class PlayerWorld : IDisposable
             stats ?? (playerClass is null ? ComponentState.Of<PlayerStats>() : ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), playerClass)),
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
-            ComponentState.Of<PlayerGuild>(),
+            ComponentState.Of<PlayerGuild>().List(PlayerGuild.NewLogList(), []).List(PlayerGuild.NewBonusList(), []),
             ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), speed).Set(nameof(PlayerMPSync.PlayerCanMove), true),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at),
