@@ -64,6 +64,8 @@ public partial class PlayerGuild
     public override void OnLocalPlayerStart()
     {
         FindInvitationPopup();
+        // The tag arrived with the account's state, before this component knew it was the local player's.
+        UpdateGuildAcro(null, PlayerAccountInfo?.PlayerGuildAcro);
         UpdateFullGuildUI();
         UpdateBonusesActivationList();
         UpdateDiscordInvite(null, Guild_discord_invite_link);
@@ -87,7 +89,8 @@ public partial class PlayerGuild
         if (!string.IsNullOrEmpty(newGuild))
         {
             if (!IsGuildChannel(newGuild)) Log.Warning($"Guild tag '{newGuild}' refused as a chat channel: letters and digits only");
-            else chat?.PrepareNewchannel_UI(newGuild, newGuild, IRC_UI.channel_type.irc, false, false, true);
+            else if (chat?.ChatDataList.Any(c => c.irc_chan == newGuild) == false)
+                chat.PrepareNewchannel_UI(newGuild, newGuild, IRC_UI.channel_type.irc, false, false, true);
             UpdateGuildNameAccro();
             return;
         }
