@@ -69,6 +69,14 @@ public sealed class GuildWorld : IDisposable
         return string.Join("\n", Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text));
     }
 
+    /// <summary>Whether the last frame draws the text, its lines and runs read one after another, blanks aside.</summary>
+    public bool Shows(string text)
+    {
+        Drawn();
+        static string Solid(string s) => string.Concat(s.Where(c => !char.IsWhiteSpace(c)));
+        return Solid(string.Concat(Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text))).Contains(Solid(text), StringComparison.Ordinal);
+    }
+
     public ReceivedCommand Sent(string command)
     {
         Until(() => Count(command) > 0);
