@@ -57,12 +57,13 @@ public partial class PlayerGuild
     public void UpdateBonusesActivationList()
     {
         if (Window is not { } w) return;
-        for (int id = 1; id <= BonusCount; id++)
+        for (int bonus = 1; bonus <= BonusCount; bonus++)
         {
+            var id = bonus;
             var (fraction, gold, gems, hours) = bonus_calculations(id, Level, PlayerGuildSize_v2);
             var i = id - 1;
             if (i < w.guildv2_bonuses_explanations.Length)
-                w.guildv2_bonuses_explanations[i].Text = Localized($"ui.guild.bonus.explain.{id}", fraction * 100, (float)hours);
+                w.guildv2_bonuses_explanations[i].Text = Localized($"ui.guild.bonus.explain.{id}", G7(fraction * 100), G7(hours));
             Offer(w.guildv2_bonuses_gold_costs, i, Localized("ui.guild.bonus.activ.with.gold", ObjectHelper.format_number(gold)),
                 () => w.guild_buy_bonus_gold(id, gold));
             Offer(w.guildv2_bonuses_iap_costs, i, Localized("ui.guild.bonus.activ.with.iap", gems), () => w.guild_buy_bonus_iap(id, gems));
@@ -137,7 +138,7 @@ public partial class PlayerGuild
             var (fraction, _, _, _) = bonus_calculations(bonus.ID, Level, PlayerGuildSize_v2);
             var expiry = DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(bonus.expiry_date, 0, 253402300799)).UtcDateTime;
             if (rows[bonus.ID].Children.ElementAtOrDefault(1)?.GetComponent<Engine.UI.Label>() is { } label)
-                label.Text = string.Format(CultureInfo.InvariantCulture, ActiveTemplates[bonus.ID - 1], fraction * 100,
+                label.Text = string.Format(CultureInfo.InvariantCulture, ActiveTemplates[bonus.ID - 1], G7(fraction * 100),
                     expiry.ToString("dd MMM HH:mm", CultureInfo.InvariantCulture));
         }
         w.guildv2_bonuses_widget?.SetActive(true);

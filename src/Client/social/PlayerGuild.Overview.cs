@@ -10,7 +10,10 @@ public partial class PlayerGuild
     public const int AdminRole = 3, LeaderRole = 7;
     const string LogLine = "<mark=#00000f2a> {0} </mark>->{1}<br>";
 
-    static string Percent(float fill) => string.Format(CultureInfo.InvariantCulture, "{0}%", fill * 100);
+    static string Percent(float fill) => G7(fill * 100) + "%";
+
+    /// <summary>A float as the game writes one: at most seven significant digits.</summary>
+    static string G7(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
     string Localized(string key, params object?[] args) => ItemText.Localize(Log, key, args);
 
@@ -67,7 +70,7 @@ public partial class PlayerGuild
         if (w.guildv2_online_members != null) w.guildv2_online_members.Text = online.ToString(CultureInfo.InvariantCulture);
         if (w.guildv2_online_members_progress_bar != null) w.guildv2_online_members_progress_bar.FillAmount = fill;
         if (w.guildv2_online_members_progress_text != null)
-            w.guildv2_online_members_progress_text.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", ItemText.Round(fill * 100, 2, MidpointRounding.ToEven));
+            w.guildv2_online_members_progress_text.Text = G7(ItemText.Round(fill * 100, 2, MidpointRounding.ToEven)) + "%";
     }
 
     public void UpdateGuildGold(int old, int @new)
