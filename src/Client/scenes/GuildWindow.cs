@@ -14,7 +14,8 @@ public static class GuildWindow
     public static void Build(UiNode ui, ObjectHelper h)
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
-        var window = WorldListPanel.Opaque(game.Framed("Guild_Window", 200, 70, 880, 580));
+        // Below the status bars and clear of the fight buttons at the lower right.
+        var window = WorldListPanel.Opaque(game.Framed("Guild_Window", 60, 96, 880, 560));
         h.Guild_Window = window.Object;
         ItemWindow.Close(window, "Guild_Close", 840, () => window.Active(false));
         var menu = new UiNode(game.Object.Find("Menu_Top")!).Button("Menu_MyGuild", "ui.guild", 610, 12, 128, 40, () => window.Active(true));
@@ -35,7 +36,7 @@ public static class GuildWindow
     // A tab button along the top and its page below it; the admin tab is an officer control.
     static UiNode Page(UiNode window, ObjectHelper h, string name, int index)
     {
-        var page = window.At("guild_tab_" + name, 0, 60, 880, 520);
+        var page = window.At("guild_tab_" + name, 0, 60, 880, 500);
         var tab = window.Button("guild_tabbtn_" + name, "ui.guild.tab." + name, 20 + index * 150, 14, 140, 36, () => h.guild_activate_tab(page.Object));
         if (name == "admin") h.guildv2_admin_panel = [tab.Object];
         return page;
@@ -50,8 +51,10 @@ public static class GuildWindow
         h.guildv2_online_members_title = page.Words("guildv2_online_members_title", 20, 132, 180, 22, 16, UiBuilder.Muted).Get<Label>();
         (h.guildv2_online_members, h.guildv2_online_members_progress_bar, h.guildv2_online_members_progress_text) = Gauge(page, "guildv2_online_members", null, 132);
         page.Localized("ui.guild.bank", 600, 0, 260, 24, 16, UiBuilder.Muted);
-        h.guildv2_gold = page.Words("guildv2_gold", 600, 26, 260, 26, 20, UiBuilder.Gold).Get<Label>();
-        h.guildv2_iapgems = page.Words("guildv2_iapgems", 600, 54, 260, 26, 20, new Color(140, 200, 255)).Get<Label>();
+        h.guildv2_gold = page.Words("guildv2_gold", 600, 26, 150, 26, 20, UiBuilder.Gold).Get<Label>();
+        page.Localized("ui.gold.icon", 760, 28, 100, 24, 16, UiBuilder.Muted);
+        h.guildv2_iapgems = page.Words("guildv2_iapgems", 600, 54, 150, 26, 20, new Color(140, 200, 255)).Get<Label>();
+        page.Localized("ui.iap.icon", 760, 56, 100, 24, 16, UiBuilder.Muted);
         var invite = page.Fill("guildv2_discord_invite_widget", 600, 92, 260, 36, UiBuilder.Control);
         h.guildv2_discord_invite_btn = invite.Add<Button>().Get<Button>();
         invite.Localized("ui.guild.discord", 0, 0, 260, 36, 16, UiBuilder.Gold, TextAlign.Center, VerticalAlign.Middle);
@@ -107,14 +110,14 @@ public static class GuildWindow
             gems[i] = Label(LabelledButton(page, $"guildv2_bonus_iap_{i + 1}", 590, y + 3, 150, 36, new Color(140, 200, 255), Dark));
         }
         (h.guildv2_bonuses_explanations, h.guildv2_bonuses_gold_costs, h.guildv2_bonuses_iap_costs) = (explain, gold, gems);
-        var active = page.At("guildv2_bonuses_widget", 20, 300, 500, 210);
+        var active = page.At("guildv2_bonuses_widget", 20, 300, 500, 196);
         active.Localized("ui.guild.active.bonuses", 0, 0, 500, 22, 16, UiBuilder.Muted);
-        var bag = active.At("guildv2_activebuffs_bag", 0, 24, 500, 186).Grid(new Vector2(245, 58), new Vector2(8, 4), columns: 2);
+        var bag = active.At("guildv2_activebuffs_bag", 0, 24, 500, 172).Grid(new Vector2(245, 54), new Vector2(8, 4), columns: 2);
         for (int id = 0; id <= PlayerGuild.BonusCount; id++)
         {
             var row = bag.Child($"guildv2_activebuff_{id}").Image(colour: UiBuilder.Control);
-            row.Fill("Icon", 4, 4, 8, 50, UiBuilder.Gold);
-            row.Words("Text", 18, 2, 224, 54, 14, UiBuilder.Ink, vertical: VerticalAlign.Middle);
+            row.Fill("Icon", 4, 4, 8, 46, UiBuilder.Gold);
+            row.Words("Text", 18, 2, 224, 50, 14, UiBuilder.Ink, vertical: VerticalAlign.Middle);
             row.Active(false);
         }
         h.guildv2_activebuffs_bag = bag.Object;
