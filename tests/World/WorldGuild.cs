@@ -79,7 +79,9 @@ public sealed class WorldGuild
                 script.Peer.SetFields(script.NetId, 1, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), 50));
                 script.Items?.Give(FoundingGold);
             }
-            if (byPlayer.TryGetValue(script.Player, out var guild)) SendAll(script, guild);
+            if (!byPlayer.TryGetValue(script.Player, out var guild)) return;
+            SendAll(script, guild);
+            Refresh(guild, nameof(Client.PlayerGuild.Guild_members_onserver));
         }
     }
 
@@ -92,18 +94,29 @@ public sealed class WorldGuild
 
     int OnlineCount(Guild guild) => Online(guild).Count();
 
-    ComponentState Fields(Guild guild, PlayerScript s) => ComponentState.Of<Client.PlayerGuild>()
-        .Set(nameof(Client.PlayerGuild.PlayerGuildID), guild.Id)
-        .Set(nameof(Client.PlayerGuild.PlayerGuildRole), guild.Members.FirstOrDefault(m => m.Name == s.Player)?.Role ?? 0)
-        .Set(nameof(Client.PlayerGuild.PlayerGuildName), guild.Name)
-        .Set(nameof(Client.PlayerGuild.PlayerGuildMembers), guild.Members.Count)
-        .Set(nameof(Client.PlayerGuild.PlayerGuildSize_v2), guild.Capacity)
-        .Set(nameof(Client.PlayerGuild.Guild_bank_gold), guild.Gold)
-        .Set(nameof(Client.PlayerGuild.Guild_bank_IAP_gems), guild.Gems)
-        .Set(nameof(Client.PlayerGuild.Guild_motd), guild.Motd)
-        .Set(nameof(Client.PlayerGuild.Guild_level), guild.Level)
-        .Set(nameof(Client.PlayerGuild.Guild_members_onserver), OnlineCount(guild))
-        .Set(nameof(Client.PlayerGuild.Guild_discord_invite_link), guild.Invite);
+    Dictionary<string, object?> Values(Guild guild, PlayerScript s) => new()
+    {
+        [nameof(Client.PlayerGuild.PlayerGuildID)] = guild.Id,
+        [nameof(Client.PlayerGuild.PlayerGuildRole)] = guild.Members.FirstOrDefault(m => m.Name == s.Player)?.Role ?? 0,
+        [nameof(Client.PlayerGuild.PlayerGuildName)] = guild.Name,
+        [nameof(Client.PlayerGuild.PlayerGuildMembers)] = guild.Members.Count,
+        [nameof(Client.PlayerGuild.PlayerGuildSize_v2)] = guild.Capacity,
+        [nameof(Client.PlayerGuild.Guild_bank_gold)] = guild.Gold,
+        [nameof(Client.PlayerGuild.Guild_bank_IAP_gems)] = guild.Gems,
+        [nameof(Client.PlayerGuild.Guild_motd)] = guild.Motd,
+        [nameof(Client.PlayerGuild.Guild_level)] = guild.Level,
+        [nameof(Client.PlayerGuild.Guild_members_onserver)] = OnlineCount(guild),
+        [nameof(Client.PlayerGuild.Guild_discord_invite_link)] = guild.Invite,
+    };
+
+    // The named fields, or all without names: a field sent again runs its hook again, toasts included.
+    ComponentState Fields(Guild guild, PlayerScript s, params string[] only)
+    {
+        var state = ComponentState.Of<Client.PlayerGuild>();
+        foreach (var (name, value) in Values(guild, s))
+            if (only.Length == 0 || only.Contains(name)) state.Set(name, value);
+        return state;
+    }
 
     // Fields first, so the tag's hook finds the name; then both lists whole.
     void SendAll(PlayerScript s, Guild guild)
@@ -114,9 +127,9 @@ public sealed class WorldGuild
         s.Peer.SetFields(s.NetId, AccountIndex(s), ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guild.Tag));
     }
 
-    void Refresh(Guild guild)
+    void Refresh(Guild guild, params string[] fields)
     {
-        foreach (var s in Online(guild)) s.Peer.SetFields(s.NetId, GuildIndex(s), Fields(guild, s));
+        foreach (var s in Online(guild)) s.Peer.SetFields(s.NetId, GuildIndex(s), Fields(guild, s, fields));
     }
 
     void AddLog(Guild guild, string text)
@@ -154,12 +167,12 @@ public sealed class WorldGuild
                 case nameof(Client.PlayerGuild.CmdBuyGuildUpgrade) when guild != null: Upgrade(s, guild, (int)a[0]!, (int)a[1]!); break;
                 case nameof(Client.PlayerGuild.CmdSaveMotd) when guild != null:
                     guild.Motd = (string?)a[0] ?? "";
-                    Refresh(guild);
+                    Refresh(guild, nameof(Client.PlayerGuild.Guild_motd));
                     AddLog(guild, s.Player + " wrote a new message of the day");
                     break;
                 case nameof(Client.PlayerGuild.CmdSaveDinvite) when guild != null:
                     guild.Invite = (string?)a[0] ?? "";
-                    Refresh(guild);
+                    Refresh(guild, nameof(Client.PlayerGuild.Guild_discord_invite_link));
                     Reply(s, guild.Invite.Length == 0 ? "The invitation link was cleared" : "The invitation link was saved");
                     break;
                 case nameof(Client.PlayerGuild.CmdSaveDwhook) when guild != null:
@@ -220,7 +233,7 @@ public sealed class WorldGuild
         guild.Members.Add(new(s.Player, 0, "class.warrior", 50));
         byPlayer[s.Player] = guild;
         SendAll(s, guild);
-        Refresh(guild);
+        Refresh(guild, nameof(Client.PlayerGuild.PlayerGuildMembers), nameof(Client.PlayerGuild.Guild_members_onserver));
         AddLog(guild, s.Player + " joined the guild");
         Reply(s, $"You joined [{guild.Tag}] {guild.Name}");
     }
@@ -239,7 +252,7 @@ public sealed class WorldGuild
         s.Peer.SetFields(s.NetId, GuildIndex(s), ComponentState.Of<Client.PlayerGuild>().Set(nameof(Client.PlayerGuild.PlayerGuildID), 0)
             .Set(nameof(Client.PlayerGuild.PlayerGuildRole), 0).Set(nameof(Client.PlayerGuild.PlayerGuildName), ""));
         s.Peer.SetFields(s.NetId, AccountIndex(s), ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerGuildAcro), ""));
-        Refresh(guild);
+        Refresh(guild, nameof(Client.PlayerGuild.PlayerGuildMembers), nameof(Client.PlayerGuild.Guild_members_onserver));
         AddLog(guild, s.Player + " left the guild");
         Reply(s, $"You left [{guild.Tag}] {guild.Name}");
     }
@@ -254,7 +267,7 @@ public sealed class WorldGuild
         }
         if (step == 0) guild.Members.Remove(other);
         else other.Role = Math.Clamp(other.Role + step, 0, me.Role - 1);
-        Refresh(guild);
+        Refresh(guild, nameof(Client.PlayerGuild.PlayerGuildRole), nameof(Client.PlayerGuild.PlayerGuildMembers), nameof(Client.PlayerGuild.Guild_members_onserver));
         AddLog(guild, step == 0 ? $"{name} was kicked" : $"{name} is now rank {other.Role}");
         MemberList(s, guild);
     }
@@ -280,7 +293,7 @@ public sealed class WorldGuild
         }
         guild.Gold += gold;
         guild.Gems += gems;
-        Refresh(guild);
+        Refresh(guild, nameof(Client.PlayerGuild.Guild_bank_gold), nameof(Client.PlayerGuild.Guild_bank_IAP_gems));
         AddLog(guild, gold > 0 ? $"{s.Player} donated {gold:#,##0} gold" : $"{s.Player} donated {gems:#,##0} gems");
     }
 
@@ -302,7 +315,7 @@ public sealed class WorldGuild
             p.Peer.ChangeList(p.NetId, GuildIndex(p), 1, BonusCodec, at < 0 ? (ListOp.Add, 0, bonus) : (ListOp.Set, at, bonus));
         if (at < 0) guild.Bonuses.Add(bonus);
         else guild.Bonuses[at] = bonus;
-        Refresh(guild);
+        Refresh(guild, nameof(Client.PlayerGuild.Guild_bank_gold), nameof(Client.PlayerGuild.Guild_bank_IAP_gems));
         AddLog(guild, $"{s.Player} activated bonus {id} for {hours} hours");
     }
 
@@ -320,7 +333,7 @@ public sealed class WorldGuild
         else guild.Gold -= price;
         if (upgrade == (int)Client.Guild.upgrades.member) guild.Capacity++;
         else guild.Level += 1;
-        Refresh(guild);
+        Refresh(guild, nameof(Client.PlayerGuild.Guild_bank_gold), nameof(Client.PlayerGuild.Guild_bank_IAP_gems), nameof(Client.PlayerGuild.PlayerGuildSize_v2), nameof(Client.PlayerGuild.Guild_level));
         AddLog(guild, upgrade == 1 ? $"{s.Player} raised the capacity to {guild.Capacity}" : $"{s.Player} boosted the guild to level {(int)guild.Level}");
     }
 }
