@@ -23,7 +23,7 @@ public sealed class WorldGuild
     {
         public readonly int Id = id;
         public readonly string Tag = tag, Name = name;
-        public int Capacity = 20, Gold = 2_450_000, Gems = 1_380;
+        public int Capacity = 20, Gold = 24_500_000, Gems = 13_800;
         public float Level = 4.56f;
         public string Motd = "", Invite = "", Webhook = "";
         public readonly List<Member> Members = [];
@@ -140,8 +140,11 @@ public sealed class WorldGuild
         report($"guild [{guild.Tag}]: {text}");
     }
 
-    void Reply(PlayerScript s, string text) =>
+    void Reply(PlayerScript s, string text)
+    {
         s.Peer.Call<Client.PlayerGuild>(s.NetId, GuildIndex(s), nameof(Client.PlayerGuild.TargetRxGuildResponse), text);
+        report($"guild: to {s.Player}: {text}");
+    }
 
     void Answer(PlayerScript s, ReceivedCommand command)
     {

@@ -19,6 +19,7 @@ public static class MapScene
         walls.AddComponent<TileWalls>().Map = WallMap.FromRows(map.Rows);
         AddPoints(scene, root, map, MapData.Spawn, "Spawn");
         AddPoints(scene, root, map, MapData.Npc, "NPC");
+        GuildMaster.AddTo(scene, root);
     }
 
     static void AddPoints(Scene scene, SceneObject root, MapData map, char kind, string prefix)

@@ -16,6 +16,7 @@ public sealed partial class ObjectHelper
     /// <summary>The guild master's panel; founding is possible only without a guild.</summary>
     public void OpenGuildCreation()
     {
+        if (LocalPlayerObject?.GetComponent<PlayerTargetController>() is { } targets) targets.Attacking = false;
         if (Guild_Done != null) Guild_Done.Interactable = (LocalGuild?.PlayerGuildID ?? 0) < 1;
         Guild_NewGuildSection?.Show();
     }
