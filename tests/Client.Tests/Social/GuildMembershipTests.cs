@@ -113,3 +113,25 @@ public sealed class GuildMembershipTests
         Assert.Equal(sent ? 1 : 0, w.Count(nameof(PlayerGuild.CmdLeaveGuild)));
     }
 }
+
+[Collection(nameof(LocalizationCollection))]
+public sealed class GuildMasterTests
+{
+    [Theory]
+    [InlineData(1.5f, true)]
+    [InlineData(3f, false)]
+    public void Clicking_the_guild_master_within_reach_opens_the_founding_panel(float distance, bool opens)
+    {
+        using var w = new GuildWorld(guild: s => s.Set(nameof(PlayerGuild.PlayerGuildID), 0));
+        var scene = w.Host.Runtime.Scenes.ActiveScene!;
+        var root = scene.CreateObject("MapRoot");
+        scene.CreateObject("NPC_1", root).Transform.Position = w.Player.Transform.Position + new System.Numerics.Vector2(distance, 0);
+        GuildMaster.AddTo(scene, root);
+        w.Host.StepFrames(2);
+        var master = root.Find("NPC_1/GuildMaster")!;
+        w.Hand.ClickAt(w.Host.Runtime.MainCamera!.WorldToScreen(master.Transform.Position));
+        w.Host.StepFrames(2);
+        Assert.Equal(opens ? 1f : 0f, w.Helper.Guild_NewGuildSection!.Alpha);
+        if (opens) Assert.True(w.Helper.Guild_Done!.Interactable);
+    }
+}
