@@ -64,6 +64,8 @@ public partial class PlayerGuild
     public override void OnLocalPlayerStart()
     {
         FindInvitationPopup();
+        // A player entering after another must not inherit the last one's guild entry.
+        UpdateGuild(0, PlayerGuildID);
         // The tag arrived with the account's state, before this component knew it was the local player's.
         UpdateGuildAcro(null, PlayerAccountInfo?.PlayerGuildAcro);
         UpdateFullGuildUI();

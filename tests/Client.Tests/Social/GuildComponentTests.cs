@@ -47,6 +47,17 @@ public sealed class GuildComponentTests
     }
 
     [Fact]
+    public void A_player_without_a_guild_entering_after_one_with_a_guild_has_no_guild_entry()
+    {
+        using var w = new GuildWorld();
+        Assert.True(w.Helper.Menu_MyGuild!.ActiveSelf);
+        w.Peer.Destroy(w.World.Client.Objects.First(o => o.SceneObject == w.Player).NetId);
+        w.Until(() => w.Player.IsDestroyed);
+        w.World.Spawn(local: true, nickname: "Kai");
+        Assert.False(w.Helper.Menu_MyGuild.ActiveSelf);
+    }
+
+    [Fact]
     public void Another_players_guild_copy_keeps_its_data_out_of_the_local_window()
     {
         using var w = new GuildWorld();
