@@ -12,8 +12,11 @@ public sealed class Accounts(string signingKey = "", string signingSalt = "")
 {
     public const string TestUser = "player";
     public const string TestPassword = "player";
+    /// <summary>A second account, in no guild, to invite or to found one.</summary>
+    public const string SecondUser = "friend";
+    public const string SecondPassword = "friend";
 
-    readonly ConcurrentDictionary<string, string> passwords = new(StringComparer.Ordinal) { [TestUser] = TestPassword };
+    readonly ConcurrentDictionary<string, string> passwords = new(StringComparer.Ordinal) { [TestUser] = TestPassword, [SecondUser] = SecondPassword };
     readonly ConcurrentDictionary<string, string> tokens = new(StringComparer.Ordinal);
 
     public string Login(IReadOnlyDictionary<string, string> query)

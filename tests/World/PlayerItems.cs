@@ -234,6 +234,29 @@ public sealed partial class PlayerItems
         peer.Call<PlayerInventory>(netId, Inventory, nameof(PlayerInventory.TargetSendInvSize), invSize, bankSize);
     }
 
+    /// <summary>Takes gold and gems when the player holds both; false, and nothing taken, when not.</summary>
+    public bool Pay(int goldPrice, int gemPrice)
+    {
+        lock (gate)
+        {
+            if (goldPrice < 0 || gemPrice < 0 || gold < goldPrice || gems < gemPrice) return false;
+            gold -= goldPrice;
+            peer.Call<PlayerInventory>(netId, Inventory, nameof(PlayerInventory.TargetSetGoldInPlayer), gold);
+            Gems(gems - gemPrice);
+            return true;
+        }
+    }
+
+    /// <summary>Gives the player gold, as a reward does.</summary>
+    public void Give(int goldAmount)
+    {
+        lock (gate)
+        {
+            gold += goldAmount;
+            peer.Call<PlayerInventory>(netId, Inventory, nameof(PlayerInventory.TargetSetGoldInPlayer), gold);
+        }
+    }
+
     void Gems(int balance)
     {
         gems = balance;

@@ -44,6 +44,12 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
 
     public string Player { get; private set; } = "";
 
+    /// <summary>The player's gold, gems and items, once sent.</summary>
+    public PlayerItems? Items { get; private set; }
+
+    /// <summary>Raised once the player stands on the first map with their items.</summary>
+    public event Action<PlayerScript>? Entered;
+
     public void Run()
     {
         try
@@ -91,7 +97,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             ComponentState.Of<PlayerGeneral>().IntList(),
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>(),
-            ComponentState.Of<Client.PlayerGuild>(),
+            WorldGuild.State(),
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Landing),
@@ -114,8 +120,9 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
         peer.Call<PlayerGeneral>(netId, General, nameof(PlayerGeneral.TargetLoadFinish), serverName);
         if (peer.Server.Know(typeof(PlayerGeneral)).Message("TargetServerInfo") is not null)
             peer.Call<PlayerGeneral>(netId, General, "TargetServerInfo", serverName);
-        PlayerItems.Start(peer, netId, report);
+        Items = PlayerItems.Start(peer, netId, report);
         report($"{serverName}: {Player} stands on {FirstMap}");
+        Entered?.Invoke(this);
     }
 
     // The player enters hurt, so the bars show a share from the start.

@@ -20,7 +20,11 @@ public sealed class StandInWorld : IAsyncDisposable
         Tcp = tcp;
         Udp = udp;
         this.report = report;
+        Guild = WorldGuild.Start(() => Players, report);
     }
+
+    /// <summary>The guilds and the answers to their commands.</summary>
+    public WorldGuild Guild { get; }
 
     public WebServices Web { get; }
     public StandInGameServer Tcp { get; }
@@ -51,7 +55,7 @@ public sealed class StandInWorld : IAsyncDisposable
     public IEnumerable<string> Describe() =>
     [
         $"Data service     {Web.BaseUrl}  news {WebServices.NewsPath}, world list {WebServices.WorldListPath}, translations {WebServices.TranslationsPath}",
-        $"Account service  {Web.BaseUrl}  login and registration; test account: user '{Accounts.TestUser}', password '{Accounts.TestPassword}'",
+        $"Account service  {Web.BaseUrl}  login and registration; test account: user '{Accounts.TestUser}', password '{Accounts.TestPassword}', second account '{Accounts.SecondUser}', password '{Accounts.SecondPassword}'",
         $"Game server      {Tcp.Address}:{Tcp.Port} over TCP   \"{WorldData.TcpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Game server      {Udp.Address}:{Udp.Port} over UDP   \"{WorldData.UdpServerName}\" in world \"{WorldData.WorldName}\"",
         $"Maps             {PlayerScript.FirstMap} (where players enter) and {PlayerScript.SecondMap}",
@@ -114,6 +118,7 @@ public sealed class StandInWorld : IAsyncDisposable
         report($"{name}: a client connected");
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
+        Guild.Serve(script);
         var walkers = Walkers.Start(script, report);
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);

@@ -77,7 +77,7 @@ public sealed class Walkers
                     .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), Fighters.PlayerHealth).Set(nameof(PlayerStats.PlayerLevel), 12),
                 ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), round.Name)
                     .Set(nameof(PlayerAccountInfo.PlayerNickColor), PlayerScript.NickColour),
-                ComponentState.Of<Client.PlayerGuild>(),
+                WorldGuild.State(),
                 Movement(),
                 ComponentState.Of<PlayerAnimatorC>().Set(nameof(PlayerAnimatorC.PlayerArmorSkin), round.Armour)
                     .Set(nameof(PlayerAnimatorC.PlayerWeaponSkin), round.Weapon),

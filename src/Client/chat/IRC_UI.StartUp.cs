@@ -24,7 +24,7 @@ public sealed partial class IRC_UI
             submitHooked = true;
         }
         var player = ObjectHelper?.PlayerGeneral;
-        if (player?.PlayerAccountInfo?.PlayerGuildAcro is { Length: > 0 } tag && FetchChannelByIRCchan(tag) is null)
+        if (player?.PlayerAccountInfo?.PlayerGuildAcro is { Length: > 0 } tag && PlayerGuild.IsGuildChannel(tag) && FetchChannelByIRCchan(tag) is null)
             PrepareNewchannel_UI(tag, tag, channel_type.irc, false, false, false);
         if (player?.PartyID is { Length: > 0 } party && FetchChannelByIRCchan(party) is null)
             PrepareNewchannel_UI("Party", party, channel_type.irc, false, true, true);

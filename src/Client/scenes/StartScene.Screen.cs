@@ -22,6 +22,7 @@ public static partial class StartScene
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
+        GuildWindow.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);

@@ -78,8 +78,7 @@ public sealed partial class PlayerAccountInfo
         if (NamePlate != null) NamePlate.Colour = NickColour(newColour);
     }
 
-    void UpdateGuild(string? oldTag, string? newTag) =>
-        Log.Info($"{nameof(PlayerGuild)}.UpdateGuildAcro: not handled yet");
+    void UpdateGuild(string? oldTag, string? newTag) => PlayerGuild?.UpdateGuildAcro(oldTag, newTag);
 
     static Color NickColour(FloatColor c) => Color.FromFloats(c.R, c.G, c.B, c.A);
 }

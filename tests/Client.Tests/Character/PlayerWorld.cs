@@ -34,7 +34,7 @@ public sealed class PlayerWorld : IDisposable
 
     /// <summary>Spawns a player object and steps until it has started on the client.</summary>
     public SceneObject Spawn(bool local, string nickname = "Rowan", string guildTag = "", float speed = 0f, string? playerClass = null, ComponentState? stats = null,
-        Vector2 at = default)
+        Vector2 at = default, ComponentState? guild = null)
     {
         var flags = local ? ObjectFlags.Owned | ObjectFlags.LocalPlayer : ObjectFlags.None;
         var id = Peer.Spawn(PlayerPrefab.Name, flags,
@@ -42,7 +42,7 @@ public sealed class PlayerWorld : IDisposable
             stats ?? (playerClass is null ? ComponentState.Of<PlayerStats>() : ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), playerClass)),
             ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), nickname)
                 .Set(nameof(PlayerAccountInfo.PlayerGuildAcro), guildTag),
-            ComponentState.Of<PlayerGuild>(),
+            guild ?? ComponentState.Of<PlayerGuild>().List(PlayerGuild.NewLogList(), []).List(PlayerGuild.NewBonusList(), []),
             ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), speed).Set(nameof(PlayerMPSync.PlayerCanMove), true),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at),

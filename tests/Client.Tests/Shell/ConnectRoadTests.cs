@@ -33,7 +33,7 @@ public sealed class ConnectRoadTests
         Assert.DoesNotContain(frame.Commands, c => c.Color == TitleBackdrop.Night || c.Text == "Ostrel Online");
         Assert.DoesNotContain(frame.Commands, c => c.Kind == DrawKind.FillRect && c.Color.A > 0 && c.Rect.Width >= 1280 && c.Rect.Height >= 720);
         Assert.Equal("96/120", helper.UIbars!.hpText!.Text);
-        Assert.Contains(frame.Commands, c => c.Kind == DrawKind.Text && c.Text == $"{Accounts.TestUser} Lv.3" && c.Color.A == 255);
+        Assert.Contains(frame.Commands, c => c.Kind == DrawKind.Text && c.Text == $"[{WorldGuild.Tag}]{Accounts.TestUser} Lv.3" && c.Color.A == 255);
         Assert.Equal(PlayerScript.FirstMap, Assert.Single(world.Players).Map);
 
         var overlaySeen = false;

@@ -30,7 +30,8 @@ public sealed class MapLoadingHost : IDisposable
         Peer = Server.WaitForPeer();
         Until.Holds(Start.Host, () => Client.IsConnected, "not connected");
         Peer.Spawn(NetId, "Player", ObjectFlags.Owned | ObjectFlags.LocalPlayer,
-            ComponentState.Of<PlayerGuild>().Set("PlayerGuildID", 5).Set("Guild_motd", "hello").Set(SceneField, spawnScene),
+            ComponentState.Of<PlayerGuild>().Set("PlayerGuildID", 5).Set("Guild_motd", "hello").Set(SceneField, spawnScene)
+                .List(PlayerGuild.NewLogList(), []).List(PlayerGuild.NewBonusList(), []),
             ComponentState.Of<PlayerGeneral>());
         Until.Holds(Start.Host, () => Client.LocalPlayer != null, "no local player");
         Guild = Client.LocalPlayer!.SceneObject.GetComponent<PlayerGuild>()!;
@@ -63,7 +64,7 @@ public sealed class MapLoadingHost : IDisposable
     /// <summary>Spawns another player's copy, which this client does not own.</summary>
     public PlayerGuild SpawnOther(uint netId)
     {
-        Peer.Spawn(netId, "Player", ObjectFlags.None, ComponentState.Of<PlayerGuild>(), ComponentState.Of<PlayerGeneral>());
+        Peer.Spawn(netId, "Player", ObjectFlags.None, ComponentState.Of<PlayerGuild>().List(PlayerGuild.NewLogList(), []).List(PlayerGuild.NewBonusList(), []), ComponentState.Of<PlayerGeneral>());
         Until.Holds(Start.Host, () => Client.Find(netId) != null, "the other player never spawned");
         return Client.Find(netId)!.SceneObject.GetComponent<PlayerGuild>()!;
     }
