@@ -14,6 +14,7 @@ public sealed class BagWorld : IDisposable
     public const int InventoryComponent = 7;
     public const int AccountComponent = 2;
     public const int BuyerComponent = 13;
+    public const int RefillComponent = 14;
 
     readonly PlayerWorld world = new();
     int nextUid = 500;
@@ -46,6 +47,8 @@ public sealed class BagWorld : IDisposable
 
     /// <summary>Sends a call to the player's vendor part.</summary>
     public void CallBuyer(string method, params object?[] args) => world.Call<PlayerBuyingFromNPC>(Player, BuyerComponent, method, args);
+
+    public void CallRefill(string method, params object?[] args) => world.Call<PlayerRechargeConsumibles>(Player, RefillComponent, method, args);
 
     public void Until(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
         Harness.Testing.Until.Holds(Host, condition, what);
