@@ -19,6 +19,7 @@ public sealed class PlayerRechargeConsumibles : NetComponent
     public SceneObject? currentSlot;
     public List<SceneObject> SlotInstantiated = [];
     public bool refreshGold;
+    int goldFiguresAtRequest = -1;
 
     ObjectHelper? Helper => PlayerGeneral?.ObjectHelper;
 
@@ -44,7 +45,8 @@ public sealed class PlayerRechargeConsumibles : NetComponent
     {
         Helper?.NotificationHandler?.UpdateWarnings(ItemText.Localize(Log, "ui.refill.potion.success"));
         if (PlayerInventory is not { } bag) return;
-        bag.Gold -= receipt;
+        // The server's own figure, when it came after the request, already holds the charge.
+        if (bag.GoldFigures == goldFiguresAtRequest) bag.Gold -= receipt;
         bag.updateGoldinUI();
     }
 
@@ -113,6 +115,7 @@ public sealed class PlayerRechargeConsumibles : NetComponent
         Text(h.Refill_ItemName, ItemText.Localize(Log, "ui.select.torefill"));
         currentSlot = null;
         h.NotificationHandler?.UpdateWarnings(ItemText.Localize(Log, "ui.refill.potions.now"));
+        goldFiguresAtRequest = PlayerInventory?.GoldFigures ?? -1;
         CmdrechargeItemDurability(record.itemUniqueID, record.itemID, record.itemDurability, isEquipped);
         confirm.Interactable = false;
         confirm.Click.RemoveAdded();

@@ -46,5 +46,18 @@ public sealed class RefillFlowTests : IDisposable
         world.CallRefill(nameof(PlayerRechargeConsumibles.TargetRechargeConfimation), Price(b));
         world.Until(() => world.Bag.Gold == 0);
         Assert.False(Station.SlotInstantiated[1].ActiveSelf);
+
+        // The server's figure first, then the receipt: the figure stands.
+        world.Call(nameof(PlayerInventory.TargetSetGoldInPlayer), 100000);
+        world.Until(() => world.Bag.Gold == 100000);
+        world.Hand.Click(ItemCell.Icon(Station.SlotInstantiated[0])!);
+        world.Hand.Click("Refill_ConfirmRecharge");
+        world.Until(() => world.Count(nameof(PlayerRechargeConsumibles.CmdrechargeItemDurability)) == 2);
+        world.Call(nameof(PlayerInventory.TargetSetGoldInPlayer), 99000);
+        world.Until(() => world.Bag.Gold == 99000);
+        world.CallRefill(nameof(PlayerRechargeConsumibles.TargetRechargeConfimation), 1000);
+        world.Host.StepFrames(5);
+        Assert.True(world.Shows("99,000"));
+        Assert.Equal(99000, world.Bag.Gold);
     }
 }
