@@ -18,5 +18,6 @@ public static class Fighters
         ComponentState.Of<PlayerPVPDamage>().Set(nameof(PlayerPVPDamage.isPVPenabled), pvp),
         ComponentState.Of<PlayerAutoAtack>(),
         ComponentState.Of<PlayerBuyingFromNPC>(),
+        ComponentState.Of<PlayerRechargeConsumibles>(),
     ];
 }

@@ -40,10 +40,10 @@ public sealed partial class PlayerItems
         {
             drops++;
             var owner = (drops % 3) switch { 1 => player, 2 => OtherPlayer, _ => SomeParty };
-            Spawn(at + new Vector2(-0.3f, 0), droppedItemInfo.GoldItem, "dropped", "", gold: 50 + lootDice.Next(200));
-            Spawn(at + new Vector2(0.3f, 0), 0, "dropped", "", material: drops % 2 == 0 ? 71 : 5, amount: 1 + lootDice.Next(3));
+            Spawn(at + new Vector2(-0.5f, -0.2f), droppedItemInfo.GoldItem, "dropped", "", gold: 50 + lootDice.Next(200));
+            Spawn(at + new Vector2(0.5f, -0.2f), 0, "dropped", "", material: drops % 2 == 0 ? 71 : 5, amount: 1 + lootDice.Next(3));
             var item = LootItems[lootDice.Next(LootItems.Length)];
-            Spawn(at + new Vector2(0, 0.3f), item, "loot", owner);
+            Spawn(at + new Vector2(0, 0.35f), item, "loot", owner);
         }
     }
 

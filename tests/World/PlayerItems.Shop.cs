@@ -46,6 +46,9 @@ public sealed partial class PlayerItems
             case nameof(PlayerInventory.CmdOperBank):
                 OperBank((int)command.Args[0]!, (int)command.Args[1]!);
                 break;
+            case nameof(PlayerRechargeConsumibles.CmdrechargeItemDurability):
+                Refill((int)command.Args[0]!, (bool)command.Args[3]!);
+                break;
             case nameof(PlayerInventory.CmdPickUpItem):
                 PickUp((uint)command.Args[0]!);
                 break;
@@ -92,6 +95,21 @@ public sealed partial class PlayerItems
         peer.Call<PlayerInventory>(netId, Inventory, nameof(PlayerInventory.TargetAddItemToInventory), PayloadFixtures.Write(record), bag.Count - 1);
         peer.Call<PlayerInventory>(netId, Inventory, nameof(PlayerInventory.TargetSetGoldInPlayer), gold);
         ToBuyer(nameof(PlayerBuyingFromNPC.TargetItemBoughtConfimation), -goldChange);
+    }
+
+    void Refill(int uid, bool equipped)
+    {
+        var list = equipped ? worn : bag;
+        if (list.Find(i => i.itemUniqueID == uid) is not { } potion || Catalogue.FetchItemByID(potion.itemID) is not { } item) return;
+        var price = PlayerRechargeConsumibles.RefillPrice(ObjectHelper.getItemBuyPrice(item), item.ConsumibleCharges, potion.itemDurability);
+        if (gold < price) return;
+        gold -= price;
+        potion.itemDurability = item.ConsumibleCharges;
+        if (equipped) SendWorn();
+        else peer.Call<PlayerInventory>(netId, Inventory, nameof(PlayerInventory.TargetOperateInventory), uid, PlayerInventory.NewCharges, PayloadFixtures.Write(potion));
+        peer.Call<PlayerRechargeConsumibles>(netId, peer.IndexOf<PlayerRechargeConsumibles>(netId), nameof(PlayerRechargeConsumibles.TargetRechargeConfimation), price);
+        peer.Call<PlayerInventory>(netId, Inventory, nameof(PlayerInventory.TargetSetGoldInPlayer), gold);
+        report($"items: refilled {potion.itemID} for {price}");
     }
 
     void SendBank(bool openUI) =>

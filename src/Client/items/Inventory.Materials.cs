@@ -67,14 +67,14 @@ public partial class Inventory
     {
         if (ObjectHelper is not { } h || slot.Children.Count < 3) return;
         var kind = (int)temp_variables.Material_Translation;
-        var name = ItemText.Localize(Log, "material.name.{0}", kind);
+        var name = ItemText.Numbered(Log, "material.name.{0}", kind);
         if (slot.Children[1].GetComponent<Label>() is { } title) title.Text = name;
         var held = MaterialsList.FirstOrDefault(m => m.material_name == temp_variables.Material_Translation)?.amount_held ?? 0;
         if (slot.Children[2].GetComponent<Label>() is { } amount) amount.Text = ItemText.Int(held);
         if (slot.Children[0].Children.FirstOrDefault() is not { } icon) return;
         ItemCell.Rebind(icon, () =>
         {
-            h._tooltip_info(slot, MaterialsBag, name, ItemText.Localize(Log, "material.desc.{0}", kind), pvot);
+            h._tooltip_info(slot, MaterialsBag, name, ItemText.Numbered(Log, "material.desc.{0}", kind), pvot);
             h.Tooltip.SiblingIndex = h.Tooltip.Parent?.Children.Count - 1 ?? 0;
         });
     }

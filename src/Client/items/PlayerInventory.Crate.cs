@@ -17,13 +17,13 @@ public sealed partial class PlayerInventory
             heading.Text = ItemText.Localize(Log, title ?? "");
         var cells = h.Tooltip_rewards_bag?.Children.ToList() ?? [];
         foreach (var cell in cells) cell.SetActive(false);
-        Gains(h, items_id, items_amount, "crate items", id => (ItemText.Localize(Log, "item.name.{0}", id), h.getItemIcon(id)));
+        Gains(h, items_id, items_amount, "crate items", id => (ItemText.Numbered(Log, "item.name.{0}", id), h.getItemIcon(id)));
         Gains(h, mat_ID, mat_amounts, "crate materials",
-            kind => (ItemText.Localize(Log, "material.name.{0}", kind), h.getItemIcon(new material { material_name = (material.material_translation)kind })));
+            kind => (ItemText.Numbered(Log, "material.name.{0}", kind), h.getItemIcon(new material { material_name = (material.material_translation)kind })));
         if (IAP_amount > 0)
         {
             Announce(h, $"{ItemText.Int(IAP_amount)} gems added to your account");
-            Reward(h, h.getItemIcon(GemItem), ItemText.Localize(Log, "item.name.{0}", GemItem), IAP_amount);
+            Reward(h, h.getItemIcon(GemItem), ItemText.Numbered(Log, "item.name.{0}", GemItem), IAP_amount);
         }
         h.Tooltip_rewards?.GetComponent<tooltip_manager>()?.show_tooltip();
     }

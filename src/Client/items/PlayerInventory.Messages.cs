@@ -114,6 +114,7 @@ public sealed partial class PlayerInventory
     public void TargetSetGoldInPlayer(NetLink conn, int gold)
     {
         Gold = gold;
+        GoldFigures++;
         updateGoldinUI();
     }
 }

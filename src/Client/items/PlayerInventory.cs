@@ -23,6 +23,8 @@ public sealed partial class PlayerInventory : NetComponent
     public PlayerStats? PlayerStats;
     public PlayerGeneral? PlayerGeneral;
     public int Gold;
+    /// <summary>How many gold figures the server has sent; a local subtraction yields to a newer one.</summary>
+    public int GoldFigures;
     public PlayerConditions? PlayerConditions;
     public PlayerGuild? PlayerGuild;
     public bool trade_locked;

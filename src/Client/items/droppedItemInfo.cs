@@ -44,13 +44,13 @@ public sealed class droppedItemInfo : NetComponent
             label.RichText = !IsGold;
             (label.Text, label.Colour) = IsGold
                 ? (ItemText.Int(gold), GoldColour)
-                : (rarity + ItemText.Localize(Log, "item.name.{0}", itemID) + "</color>", Color.White);
+                : (rarity + ItemText.Numbered(Log, "item.name.{0}", itemID) + "</color>", Color.White);
         }
         else
         {
             if (Sprite is not null) Sprite.Sprite = h.getSpriteFromAllAtlas(ItemText.Int(materialID));
             label.RichText = false;
-            label.Text = $"{ItemText.Int(matAmount)} {ItemText.Localize(Log, "material.name.{0}", materialID)}";
+            label.Text = $"{ItemText.Int(matAmount)} {ItemText.Numbered(Log, "material.name.{0}", materialID)}";
             label.Colour = MaterialColour;
         }
         Amount.SetActive(true);

@@ -4,18 +4,18 @@ using Engine.UI;
 
 namespace Client.Scenes;
 
-/// <summary>The materials bag under the bag window, its cell template, and the reward tooltip of opened crates.</summary>
+/// <summary>The materials bag beside the bag window, its cell template, and the reward tooltip of opened crates.</summary>
 public static class MaterialsWindow
 {
     public const int RewardCells = 6;
-    static readonly Vector2 Cell = new(98, 28);
+    static readonly Vector2 Cell = new(112, 28);
 
     public static void Build(UiNode ui)
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
         var items = new UiNode(game.Object.Find("Inv_Inventory")!);
-        var panel = WorldListPanel.Opaque(items.Framed("Inv_Materials", 856, 534, 414, 124));
-        panel.At("Inv_materials_bag", 6, 6, 404, 112).Grid(Cell, new Vector2(3), 4);
+        var panel = WorldListPanel.Opaque(items.Framed("Inv_Materials", 490, 534, 356, 124));
+        panel.At("Inv_materials_bag", 6, 6, 344, 112).Grid(Cell, new Vector2(3), 3);
         MaterialCell(panel.Child("MaterialTemplates").Active(false), "materialCell");
         Rewards(game);
     }
@@ -25,8 +25,8 @@ public static class MaterialsWindow
     {
         var cell = parent.At(name, 0, 0, Cell.X, Cell.Y).Image(colour: UiBuilder.Control).Add<temp_variables>();
         cell.At("Frame", 2, 2, 24, 24).Child("Icon").Stretch().Image().Add<Button>();
-        cell.Words("Name", 28, 1, 68, 14, 11, UiBuilder.Ink);
-        cell.Words("Amount", 28, 14, 68, 14, 12, UiBuilder.Gold);
+        cell.Words("Name", 28, 1, 82, 14, 11, UiBuilder.Ink);
+        cell.Words("Amount", 28, 14, 82, 14, 12, UiBuilder.Gold);
         return cell;
     }
 

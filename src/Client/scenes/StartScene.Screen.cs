@@ -19,6 +19,7 @@ public static partial class StartScene
         TradeWindow.Build(ui, helper);
         NpcWindow.Build(ui, helper);
         MaterialsWindow.Build(ui);
+        RefillWindow.Build(ui);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);

@@ -44,8 +44,13 @@ public sealed class BagWorld : IDisposable
     public void Call(string method, params object?[] args) => world.Call<PlayerInventory>(Player, InventoryComponent, method, args);
 
     /// <summary>Sends a call to the player's vendor part.</summary>
-    public void CallBuyer(string method, params object?[] args) =>
-        world.Call<PlayerBuyingFromNPC>(Player, Peer.IndexOf<PlayerBuyingFromNPC>(world.Client.Objects.First(o => o.SceneObject == Player).NetId), method, args);
+    public void CallBuyer(string method, params object?[] args) => CallPart<PlayerBuyingFromNPC>(method, args);
+
+    public void CallRefill(string method, params object?[] args) => CallPart<PlayerRechargeConsumibles>(method, args);
+
+    // A part found by its class in the spawn, wherever later parts put it.
+    void CallPart<T>(string method, object?[] args) where T : Engine.Component =>
+        world.Call<T>(Player, Peer.IndexOf<T>(world.Client.Objects.First(o => o.SceneObject == Player).NetId), method, args);
 
     public void Until(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
         Harness.Testing.Until.Holds(Host, condition, what);

@@ -66,7 +66,7 @@ public sealed class LootTests : IDisposable
         var gold = Loot(Drop(droppedItemInfo.GoldItem, "dropped", gold: 250))!.Amount!.GetComponent<Label>()!;
         Assert.Equal(("250", droppedItemInfo.GoldColour), (gold.Text, gold.Colour));
         var shard = Loot(Drop(0, "dropped", material: 71, amount: 3))!.Amount!.GetComponent<Label>()!;
-        Assert.Equal(($"3 {ItemText.Localize(world.Host.Runtime.Log, "material.name.{0}", 71)}", droppedItemInfo.MaterialColour), (shard.Text, shard.Colour));
+        Assert.Equal(($"3 {ItemText.Numbered(world.Host.Runtime.Log, "material.name.{0}", 71)}", droppedItemInfo.MaterialColour), (shard.Text, shard.Colour));
         Assert.False(Loot(Drop(0, "dropped"))!.Amount!.ActiveSelf);
     }
 }

@@ -75,7 +75,7 @@ public sealed class MaterialsAndCratesTests : IDisposable
         world.Until(() => world.Helper.Tooltip_rewards!.ActiveSelf);
         var names = world.Helper.Tooltip_rewards_bag!.Children.Where(c => c.ActiveSelf).Select(c => c.Children[1].GetComponent<Label>()!.Text);
         Assert.Equal(new[] { (1101, "item"), (2701, "item"), (71, "material"), (7701, "item") }
-            .Select(e => ItemText.Localize(world.Host.Runtime.Log, e.Item2 + ".name.{0}", e.Item1)), names);
+            .Select(e => ItemText.Numbered(world.Host.Runtime.Log, e.Item2 + ".name.{0}", e.Item1)), names);
         var shown = world.Helper.Tooltip_rewards_bag!.Children.Where(c => c.ActiveSelf).Select(c => c.Children[2].GetComponent<Label>()!.Text);
         Assert.Equal(["1", "5", "2", "50"], shown);
         Assert.True(world.Helper.Tooltip_rewards!.ActiveSelf);

@@ -97,4 +97,11 @@ public sealed class ShopRulesTests : IDisposable
         Assert.Empty((int[])world.Sent(nameof(PlayerInventory.CmdInvMassSell)).Args[0]!);
         Assert.False(world.Helper.NPCS_StoreDialog!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(500, 10, 3, 175)]
+    [InlineData(250, 3, 2, 41)]
+    [InlineData(500, 0, 0, 0)]
+    public void A_refill_costs_half_the_missing_charges_each_priced_by_integer_division_first(int buyPrice, int full, int charges, int price) =>
+        Assert.Equal(price, PlayerRechargeConsumibles.RefillPrice(buyPrice, full, charges));
 }
