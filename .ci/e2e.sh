@@ -1,7 +1,7 @@
 # Plays the game end to end in the real window: the stand-in world and the client under Xvfb, driven with real X
-# input (xdotool) from the terms to the first map, a walk with the arrow keys, the settings and the account panel,
-# and after a teleport the second map. Each screen is a step: its
-# screenshot (ImageMagick's import) must show what that screen holds. Sourced by .ci/run, which counts the steps.
+# input (xdotool) from the terms to the first map, walks with the arrow keys and the on-screen D-pad, the settings and
+# the account panel, and after a teleport the second map. Each screen is a step: its screenshot (ImageMagick's
+# import) must show what that screen holds. Sourced by .ci/run, which counts the steps.
 
 GOLD=224,186,96
 BOX=70,80,104
@@ -75,6 +75,12 @@ e2e_type() {
   xdotool type --delay 60 "$1" && sleep 0.2
 }
 
+# The pointer held down on a spot for a while, as a finger rests on the on-screen pad.
+e2e_press() {
+  xdotool mousemove --sync "$1" "$2" && sleep 0.1 && xdotool mousedown 1 && sleep "$3" && xdotool mouseup 1 && sleep 0.2 &&
+    xdotool mousemove 1275 600
+}
+
 # A key held down for a while, as a player walks.
 e2e_hold() {
   xdotool keydown "$1" && sleep "$2" && xdotool keyup "$1" && sleep 0.2
@@ -118,9 +124,9 @@ e2e() {
   e2e_stop
 }
 
-# Terms, login, world, server, the first map, a walk, the settings and the account panel, then the second map after
-# the world's teleport. The player enters at (0.5, -0.5), 150 pixels to a tile; points are picked clear of the
-# corner overlays and the labels.
+# Terms, login, world, server, the first map, a walk with the keys, the settings, a walk on the on-screen D-pad, the
+# account panel, then the second map after the world's teleport. The player enters at (0.5, -0.5), 150 pixels to a
+# tile; points are picked clear of the corner overlays and the labels.
 e2e_road() {
   e2e_step terms 120 "548,460=$GOLD" "436,411=$BOX" || return
   e2e_click 436 411
@@ -136,19 +142,33 @@ e2e_road() {
   e2e_click 1010 332
   e2e_step "server list" 30 "986,328=$GOLD" "190,222=$GOLD" || return
   e2e_click 1028 340
-  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,30=$FLOOR" "380,360=$WALL" \
-    "1165,100=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
-  # Two and a half tiles east: the player stays in the middle and the map moves under it.
-  e2e_hold Right 1
-  e2e_step "first map after a walk east" 20 "1165,100=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+  e2e_step "first map" 60 "900,360=$FLOOR" "900,200=$FLOOR" "900,600=$FLOOR" "640,130=$FLOOR" "380,360=$WALL" \
+    "1240,100=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+  # Two tiles east: the player stays in the middle and the map moves under it. The walks keep more than two tiles
+  # from where the world's monsters wander, so none of them takes the player on.
+  e2e_hold Right 0.8
+  e2e_step "first map after a walk east" 20 "1160,125=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
   e2e_click 984 35
   e2e_step settings 20 "518,227=$GOLD" "640,600=$FACE" "1075,140=$CONTROL" "900,600!=$FLOOR" || return
+  e2e_click 517 259
+  e2e_step "settings with the D-pad" 20 "518,259=$GOLD" "518,227!=$GOLD" || return
   e2e_click 1068 130
+  # The pad's left arm held for a second: two and a half tiles back west, the hut's wall beside the player again.
+  e2e_press 76 575 1
+  e2e_step "first map after the D-pad" 20 "380,360=$WALL" "1240,100!=$NPC" "660,400=$BODY" || return
   e2e_click 534 32
-  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "1165,100=$NPC" || return
+  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "380,360=$WALL" || return
   e2e_click 640 401
-  e2e_step "first map again" 20 "560,321!=$GOLD" "1165,100=$NPC" "660,400=$BODY" || return
+  e2e_step "first map again" 20 "560,321!=$GOLD" "380,360=$WALL" "660,400=$BODY" || return
+  # The bag from its button, an item's panel from its cell, and the bag closed again with its key.
+  e2e_click 897 689
+  e2e_step bag 20 "846,689=$GOLD" "1030,119=$GOLD" "465,594!=$GOLD" || return
+  e2e_click 893 164
+  e2e_step "item panel" 20 "465,594=$GOLD" || return
+  e2e_click 822 93
+  e2e_hold i 0.2
+  e2e_step "bag closed" 20 "1030,119!=$GOLD" "660,400=$BODY" || return
   echo "goto Map_2" >&3
-  e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "940,210=$NPC" \
+  e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "875,270=$NPC" \
     "660,400=$BODY" "30,24=$HEALTH" || return
 }

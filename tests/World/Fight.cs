@@ -39,6 +39,7 @@ public sealed class Fight
     readonly skillDB skills = new();
     ServerPeer Peer => script.Peer;
     int seenCommands;
+    int ticks;
     int loads;
     float now;
     uint attacking;
@@ -54,6 +55,9 @@ public sealed class Fight
         (this.script, this.report) = (script, report);
         skills.Build();
     }
+
+    /// <summary>A player's script and the monster id it slew; raised on the fight's thread.</summary>
+    public static event Action<PlayerScript, int>? Slain;
 
     public static void Start(PlayerScript script, Action<string> report) =>
         new Thread(new Fight(script, report).Run) { IsBackground = true, Name = "fight" }.Start();
@@ -87,6 +91,7 @@ public sealed class Fight
                 ReadCommands();
                 if (script.Map == PlayerScript.FirstMap) StepMonsters();
                 RunDue();
+                if (++ticks % 10 == 0) Regenerate();
                 Thread.Sleep(Tick);
             }
         }
@@ -147,7 +152,6 @@ public sealed class Fight
         (stats[15], stats[16], stats[19]) = (SkillRange / 2, 1f, AutoAttackRange);
         ToPlayer<PlayerStats>(nameof(PlayerStats.TargetUpdateStats_base), stats);
         ToPlayer<PlayerSkills>(nameof(PlayerSkills.TargetLoadEquippedSkills), Bar);
-        SetStats(playerHp, playerMp);
     }
 
     void SpawnMonster(Monster m)
@@ -301,6 +305,7 @@ public sealed class Fight
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), at));
         After(RespawnSeconds - 2, () => Peer.Destroy(body));
         report($"{script.Player} slew a {m.Name}");
+        Slain?.Invoke(script, m.MobId);
     }
 
     void StepMonsters()
@@ -387,6 +392,14 @@ public sealed class Fight
         SetStats(playerHp, playerMp);
         if (respawn) ToPlayer<PlayerDeath>(nameof(PlayerDeath.RpcmoveClientToSavedLocation), Vector3.Zero);
         report($"{script.Player} is back ({(respawn ? "respawned" : "revived")})");
+    }
+
+    // A living player slowly gets its mana back.
+    void Regenerate()
+    {
+        if (playerDead || playerMp >= PlayerMana || script.NetId == 0) return;
+        playerMp = MathF.Min(PlayerMana, playerMp + 3);
+        SetStats(playerHp, playerMp);
     }
 
     void SetStats(float hp, float mp) => SetPlayer(ComponentState.Of<PlayerStats>()

@@ -9,7 +9,7 @@ namespace Harness.World;
 /// The player's items in the stand-in world: a bag of catalogue items of every rarity, worn gear and potions, gold
 /// and gems; it answers the item commands as the real server does, with whole bags, single changes and balances.
 /// </summary>
-public sealed class PlayerItems
+public sealed partial class PlayerItems
 {
     // Component positions on the player object, in the order the client's player prefab adds them.
     const int Account = 2;
@@ -27,11 +27,13 @@ public sealed class PlayerItems
     PlayerItems(ServerPeer peer, uint netId, Action<string> report) => (this.peer, this.netId, this.report) = (peer, netId, report);
 
     /// <summary>Sends the player's items and answers their commands from now on.</summary>
-    public static PlayerItems Start(ServerPeer peer, uint netId, Action<string> report)
+    public static PlayerItems Start(ServerPeer peer, uint netId, Action<string> report, string nickname = "")
     {
-        var items = new PlayerItems(peer, netId, report);
+        var items = new PlayerItems(peer, netId, report) { nickname = nickname };
         items.Fill();
         peer.Commanded += items.Answer;
+        peer.Commanded += items.AnswerMarket;
+        peer.Commanded += items.AnswerGemShop;
         items.SendAll();
         return items;
     }

@@ -93,7 +93,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
     void Enter()
     {
         peer.Commanded += Answer;
-        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer, Fighters.WithCombat(false,
+        netId = peer.Spawn(PlayerPrefab.Name, ObjectFlags.Owned | ObjectFlags.LocalPlayer, [.. Fighters.WithCombat(false,
             ComponentState.Of<PlayerGeneral>().IntList(),
             ComponentState.Of<PlayerStats>(),
             ComponentState.Of<PlayerAccountInfo>(),
@@ -101,7 +101,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Landing),
-            ComponentState.Of<PlayerInventory>()));
+            ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>()]);
         var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
         var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
         if (version != StartScene.GameVersion)

@@ -34,6 +34,8 @@ public sealed class StandInWorld : IAsyncDisposable
     /// <summary>The chat server and its crier; null when the world runs without chat.</summary>
     public WorldChat? Chat { get; private set; }
 
+    bool monsters;
+
     /// <summary>The players whose clients are connected now.</summary>
     public IEnumerable<PlayerScript> Players => players.Where(p => !p.Peer.IsClosed);
 
@@ -44,6 +46,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var web = await WebServices.StartAsync(options.WebPort);
         var world = new StandInWorld(web, tcp, udp, report);
         world.Chat = WorldChat.Start(options.ChatPort, report);
+        world.monsters = options.Monsters;
         world.Serve();
         return world;
     }
@@ -117,7 +120,8 @@ public sealed class StandInWorld : IAsyncDisposable
         players.Enqueue(script);
         Guild.Serve(script);
         Chat?.Serve(script, Walkers.Start(script, report));
-        Fight.Start(script, report);
+        if (monsters) Fight.Start(script, report);
+        WorldQuests.Start(script, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

@@ -71,7 +71,7 @@ public sealed class Walkers
         spawned.Clear();
         foreach (var round in Round.On(map))
         {
-            var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None, Fighters.WithCombat(map == PlayerScript.SecondMap,
+            var player = script.Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None, [.. Fighters.WithCombat(map == PlayerScript.SecondMap,
                 ComponentState.Of<PlayerGeneral>().IntList(),
                 ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), round.Class)
                     .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), Fighters.PlayerHealth).Set(nameof(PlayerStats.PlayerLevel), 12),
@@ -82,7 +82,7 @@ public sealed class Walkers
                 ComponentState.Of<PlayerAnimatorC>().Set(nameof(PlayerAnimatorC.PlayerArmorSkin), round.Armour)
                     .Set(nameof(PlayerAnimatorC.PlayerWeaponSkin), round.Weapon),
                 Placed(round.At(0)),
-                ComponentState.Of<PlayerInventory>()));
+                ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>()]);
             var pet = round.Pet == 0 ? 0u : script.Peer.Spawn(CompanionPrefab.Name, ObjectFlags.None,
                 ComponentState.Of<PetSystem>().Set(nameof(PetSystem.pet_ID), round.Pet).Set(nameof(PetSystem.pet_name), round.PetName)
                     .Set(nameof(PetSystem.pet_owner_name), round.Name),

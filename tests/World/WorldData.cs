@@ -16,7 +16,10 @@ public static class WorldData
     public const string News =
         "<b>Ostrel Online News</b>\nYou are on the stand-in world on this machine. Log in with the test account or register one.";
 
-    const string Titles = "[1;Wanderer;2;0;Walks the stand-in world;0][2;Pathfinder;1;0;Found the second map;0]&&&[2;100;150]";
+    public const string Titles =
+        "[1;Wanderer;0;1;Walks the stand-in world;0][57;Field Scout;1;1;Knows every corner of the field;0]" +
+        "[58;Monster Bane;4;1;Cleared the field of monsters;1][2;Pathfinder;7;0;Found the second map;0]" +
+        "[3;Nightwalker;10;0;Walks where others sleep;0][4;Founder;13;2;Founded a guild;0]&&&[2;100;150][3;250;250]";
     const string VersionKey = "generic.localization.version";
 
     /// <summary>The client's built-in table, which holds every key it looks up.</summary>

@@ -18,6 +18,9 @@ public sealed record WorldOptions
     public int UdpPort { get; init; } = 31471;
     public int ChatPort { get; init; } = ObjectHelper.DevelopmentChatPort;
 
+    /// <summary>Monsters to fight on the first map; a test that walks past their homes may go without them.</summary>
+    public bool Monsters { get; init; } = true;
+
     /// <summary>Free ports, for tests that run several worlds at once.</summary>
     public static WorldOptions AnyPorts(int tcpPort) => new() { WebPort = 0, TcpPort = tcpPort, UdpPort = 0, ChatPort = 0 };
 

@@ -46,7 +46,11 @@ public static class PlaceholderSheets
         }
         foreach (var (id, _) in bodySkins) AddPlayerSet(art, atlas, Text(id), BodyPixels, null);
         foreach (var (id, _) in Ids(items, Kind.Summon))
+        {
             AddSet(art.other_sprites, atlas, Text(id), CompanionFrames, CompanionFacing, CompanionPixels, null);
+            // The gem shop's picture of the companion.
+            AddSet(art.other_sprites, atlas, "ui_pet_" + Text(id), 1, [-Vector2.UnitY], CompanionPixels, null);
+        }
         foreach (var decal in new[] { "dead_body", "blood_splatter" })
             AddSet(art.other_sprites, atlas, decal, DecalFrames, [-Vector2.UnitY], CompanionPixels, null);
     }

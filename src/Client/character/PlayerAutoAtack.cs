@@ -81,7 +81,7 @@ public sealed class PlayerAutoAtack : NetComponent
         if (target.GetComponent<PlayerStats>() is not { CurrentHP: > 0 }) return false;
         var account = target.GetComponent<PlayerAccountInfo>();
         if (account?.PKflaggedNow == true || PlayerPVPDamage.isInArena) return true;
-        return PlayerPVPDamage.ModeAllows(PlayerGeneral?.ObjectHelper?.PVPmodeOn ?? PlayerPVPDamage.HuntMode, account?.isPlayerPK == true);
+        return PlayerPVPDamage.ModeAllows(PlayerGeneral.ControllerOf(this)?.PVPmodeOn ?? PlayerPVPDamage.HuntMode, account?.isPlayerPK == true);
     }
 
     public void start_AA(SceneObject target)

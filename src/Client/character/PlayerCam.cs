@@ -54,7 +54,7 @@ public sealed class PlayerCam : Component
     void ShowCoordinates(Vector2 at)
     {
         var (x, y) = (TwoDecimals(at.X), TwoDecimals(at.Y));
-        if ((x != cached_x || y != cached_y) && PlayerGeneral?.ObjectHelper?.MiniMap_coordinates is { } label)
+        if ((x != cached_x || y != cached_y) && PlayerGeneral.ControllerOf(this)?.MiniMap_coordinates is { } label)
             label.Text = string.Format(CultureInfo.InvariantCulture, "x:{0} y:{1}", x, y);
         (cached_x, cached_y) = (x, y);
     }

@@ -52,7 +52,7 @@ public sealed class PlayerClickToMovePC : Component
         var party = GetComponent<PlayerGeneral>()?.PartyID;
         if (!string.IsNullOrEmpty(party) && party == candidate.GetComponent<PlayerGeneral>()?.PartyID) return false;
         var account = candidate.GetComponent<PlayerAccountInfo>();
-        return list_of_resourcesDB.ObjectHelper?.PVPmodeOn switch
+        return PlayerGeneral.ControllerOf(this)?.PVPmodeOn switch
         {
             PlayerPVPDamage.HuntMode => account?.isPlayerPK == true || account?.PKflaggedNow == true,
             PlayerPVPDamage.PKMode => true,

@@ -64,7 +64,7 @@ public sealed class PlayerConditions : NetComponent
     [ClientCall]
     public void Targettrigger_potions_cd(float time)
     {
-        if (PlayerGeneral?.ObjectHelper is not { } helper || helper.Inventory is not { } window) return;
+        if (PlayerGeneral.ControllerOf(this) is not { } helper || helper.Inventory is not { } window) return;
         foreach (var potion in new[] { window.use_HPpot, window.use_MPpot })
             helper.StartPotionCooldown(potion, time);
     }

@@ -42,6 +42,8 @@ public sealed class PlayerDeath : NetComponent
         RespawnButton = panel?.Find("DeathRespawnButton")?.GetComponent<Button>();
         DeathSectionObjectCanvasGroup = DeathSectionObject?.GetComponent<CanvasGroup>();
         deathTip_text = Runtime.Scenes.Find("DeathTipMessage")?.GetComponent<Label>();
+        // A new local player object (after a reconnect) replaces the last one's action.
+        RespawnButton?.Click.RemoveAdded();
         RespawnButton?.Click.Add(() =>
         {
             respawn();
@@ -65,7 +67,7 @@ public sealed class PlayerDeath : NetComponent
     [ClientCall]
     public void TargetSendRevival(NetLink conn, string key, int power)
     {
-        var helper = PlayerGeneral?.ObjectHelper;
+        var helper = PlayerGeneral.ControllerOf(this);
         if (helper?.revival_accept_btn is { } accept)
         {
             accept.Click.RemoveAdded();
@@ -106,12 +108,12 @@ public sealed class PlayerDeath : NetComponent
         if (SceneObject.GetComponent<Collider>() is { } collider) collider.Enabled = true;
         if (!IsLocalPlayer) return;
         hideDeathSection();
-        PlayerGeneral?.ObjectHelper?.revival_canvas?.SetActive(false);
+        PlayerGeneral.ControllerOf(this)?.revival_canvas?.SetActive(false);
     }
 
     public void showDeathSection()
     {
-        var helper = PlayerGeneral?.ObjectHelper;
+        var helper = PlayerGeneral.ControllerOf(this);
         helper?.AudioManager?.Mixer.StopMusic();
         helper?.Play(new SoundGroup("death_screen"));
         DeathSectionObjectCanvasGroup?.Show();
@@ -121,7 +123,7 @@ public sealed class PlayerDeath : NetComponent
     public void respawn()
     {
         CmdRespawn();
-        PlayerGeneral?.ObjectHelper?.Play(new MusicPlaylist("normal_music"));
+        PlayerGeneral.ControllerOf(this)?.Play(new MusicPlaylist("normal_music"));
         hideDeathSection();
     }
 

@@ -11,6 +11,8 @@ public sealed partial class PlayerGeneral
     {
         loadFinished = true;
         var helper = ObjectHelper;
+        instantiateTitles();
+        helper?.populateIAPTitles();
         if (helper?.guildv2_online_members_title is { } title)
             title.Text = LocalizationManager.Localize("ui.guild.online.members", PlainText.SingleLine(server));
         if (helper?.IRC_engine is { } chat)

@@ -16,7 +16,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public PlayerManualMov? PlayerManualMov;
     public PlayerGuild? PlayerGuild;
 
-    [Synced] public int PlayerTitleInUse;
+    [Synced(nameof(UpdateTitle))] public int PlayerTitleInUse;
     [Synced] public string? PartyID;
     [Synced] public bool isPartyLeader;
     public readonly SyncedIntList pets_alive_UID = new();
@@ -33,6 +33,11 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public float[]? live_events_now;
 
     public ObjectHelper? ObjectHelper;
+
+    /// <summary>The central controller as the components of a player object reach it: through the object's core, or,
+    /// before the core woke (a spawn's hooks) or on an object without one, through the global access point.</summary>
+    public static ObjectHelper? ControllerOf(Component component) =>
+        component.SceneObject.GetComponent<PlayerGeneral>()?.ObjectHelper ?? list_of_resourcesDB.ObjectHelper;
     public ServerNetworkManager? ServerNetworkManager;
 
     public PlayerGeneral() => RegisterSyncedList(pets_alive_UID);
@@ -82,10 +87,12 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
         }
         ServerNetworkManager = Runtime.Scenes.Find("NetworkManager")?.GetComponent<ServerNetworkManager>();
         ApplyMovementMode(Runtime.Settings.GetInt(UserConfigs.MovementKey, JoystickMode));
+        DSRegisterBtnListener();
     }
 
     public override void OnStart()
     {
+        LoadEquippedTitle();
         if (IsLocalPlayer) return;
         foreach (var part in local_player_objects_only)
             if (part != null) SceneObject.Destroy(part);

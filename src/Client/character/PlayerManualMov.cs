@@ -48,7 +48,7 @@ public sealed class PlayerManualMov : Component
 
     bool MayWalk()
     {
-        var helper = PlayerGeneral?.ObjectHelper;
+        var helper = PlayerGeneral.ControllerOf(this);
         return PlayerGeneral?.loadFinished == true
             && helper?.IRC_engine?.SceneObject.GetComponent<IRC_UI>()?.is_chat_open != true
             && PlayerStats?.CurrentEXP > ExperienceAfterSetUp
@@ -68,7 +68,7 @@ public sealed class PlayerManualMov : Component
     /// <summary>The on-screen control of the mode when it is deflected, else the keys.</summary>
     Vector2 Stick()
     {
-        var configs = PlayerGeneral?.ObjectHelper?.UserConfigs;
+        var configs = PlayerGeneral.ControllerOf(this)?.UserConfigs;
         var onScreen = Dpad_enabled
             ? configs?.Dpad?.GetComponent<OnScreenDpad>()?.Value
             : configs?.Joystick?.GetComponent<OnScreenJoystick>()?.Value;

@@ -24,7 +24,7 @@ public sealed class PlayerPVPDamage : NetComponent
     void UpdatePVPToggle(bool old, bool now)
     {
         isPVPenabled = now;
-        if (IsLocalPlayer) PlayerGeneral?.ObjectHelper?.PVPmodes?.SetActive(now);
+        if (IsLocalPlayer) PlayerGeneral.ControllerOf(this)?.PVPmodes?.SetActive(now);
     }
 
     /// <summary>Whether the local player's mode lets it attack this other player, who is neither flagged now nor met in an arena.</summary>

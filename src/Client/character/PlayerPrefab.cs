@@ -28,7 +28,7 @@ public static class PlayerPrefab
         player.AddComponent<PlayerGuild>();
         // Children by place: combat text goes under the first, the level-up effect is the fourth.
         general.Sprite_effects = scene.CreateObject("Sprite_effects", player);
-        general.TitleSection = Plate(scene, player, "TitleSection", 0.55f);
+        general.TitleSection = Plate(scene, player, "TitleSection", 0.78f);
         account.NamePlate = Plate(scene, player, "NamePlate", 0.35f);
         Effect(scene, player);
         PlayerWalkParts.Add(scene, player);
@@ -37,6 +37,7 @@ public static class PlayerPrefab
         PlayerCombatParts.Add(scene, player);
         general.chat_bubble = Scenes.ChatBubble.Build(scene, player);
         general.local_player_objects_only = [AddCamera(scene, player)];
+        player.AddComponent<PlayerQuestInfo>();
         player.SetActive(true);
         return player;
     }

@@ -30,7 +30,7 @@ public sealed class PlayerSkills : NetComponent
     public override void OnLocalPlayerStart()
     {
         equipped_skills = [.. Enumerable.Repeat<skill?>(null, Slots)];
-        if (PlayerGeneral?.ObjectHelper is { } helper) helper.PlayerSkills = this;
+        if (PlayerGeneral.ControllerOf(this) is { } helper) helper.PlayerSkills = this;
     }
 
     [ServerCommand] public void CmdUseSkill(int skillpos, SceneObject? target) => SendCommand(nameof(CmdUseSkill), skillpos, target);
@@ -51,7 +51,7 @@ public sealed class PlayerSkills : NetComponent
     public void LoadEquippedPlayerSkills(int[] equ_skills)
     {
         if (equ_skills.Length > Slots) Log.Warning($"{equ_skills.Length} equipped skill ids for {Slots} slots: the extra ones are ignored");
-        var helper = PlayerGeneral?.ObjectHelper;
+        var helper = PlayerGeneral.ControllerOf(this);
         for (var k = 0; k < Math.Min(equ_skills.Length, Slots); k++)
         {
             var found = helper?.skillDB?.Catalogue.FetchSkillByID(equ_skills[k]);

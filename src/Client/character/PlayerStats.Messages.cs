@@ -29,7 +29,7 @@ public partial class PlayerStats
         CurrentEXP = currentExpServer;
         this.Exp100 = Exp100;
         this.nextLevelExp = nextLevelExp;
-        var helper = list_of_resourcesDB.ObjectHelper;
+        var helper = PlayerGeneral.ControllerOf(this);
         if (currentExpServer == NewCharacterExp)
         {
             helper?.tuto_account_setup_0?.SetActive(true);
@@ -111,7 +111,7 @@ public partial class PlayerStats
     [AllClientsCall]
     public void RpcLvlUp(SceneObject? player)
     {
-        var helper = list_of_resourcesDB.ObjectHelper;
+        var helper = PlayerGeneral.ControllerOf(this);
         var effect = player != null && player.Children.Count > EffectChild ? player.Children[EffectChild].GetComponent<FrameAnimator>() : null;
         if (effect is null || helper?.list_of_resourcesDB?.get_run_anim_controller(LevelUpController) is not { } flash)
             Log.Warning($"PlayerStats.RpcLvlUp: no effect to show on {player?.Name ?? "an unknown player"}");

@@ -12,7 +12,7 @@ public partial class PlayerStats
     public void rebirth_levelcheck()
     {
         if (Total_rebirths == MaxRebirths) return;
-        var toast = list_of_resourcesDB.ObjectHelper?.NotificationHandler;
+        var toast = PlayerGeneral.ControllerOf(this)?.NotificationHandler;
         if (PlayerLevel < RebirthLevel)
             toast?.UpdateWarnings(LocalizationManager.Localize("ui.rebirth.not-enough.level", RebirthLevel));
         else if ((PlayerInventory?.Gold ?? 0) < RebirthGold)
@@ -22,7 +22,7 @@ public partial class PlayerStats
 
     public void confirm_rebirth()
     {
-        if (list_of_resourcesDB.ObjectHelper is not { } helper) return;
+        if (PlayerGeneral.ControllerOf(this) is not { } helper) return;
         var confirm = helper.rebirth_confirmedBtn;
         confirm.Click.RemoveAdded();
         confirm.Click.Add(rebirth_confirmed);
@@ -32,7 +32,7 @@ public partial class PlayerStats
     public void rebirth_confirmed()
     {
         CmdRebirthNow(0);
-        if (list_of_resourcesDB.ObjectHelper is not { } helper) return;
+        if (PlayerGeneral.ControllerOf(this) is not { } helper) return;
         helper.Account_panel.SetActive(false);
         helper.RebirthSection.SetActive(false);
     }

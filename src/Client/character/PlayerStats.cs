@@ -111,7 +111,7 @@ public partial class PlayerStats : NetComponent
     /// <summary>Redraws the status bars; only the local player's copy drives them.</summary>
     public void RefreshUIBars()
     {
-        if (IsLocalPlayer) list_of_resourcesDB.ObjectHelper?.UIbars?.UpdateUIBars();
+        if (IsLocalPlayer) PlayerGeneral.ControllerOf(this)?.UIbars?.UpdateUIBars();
     }
 
     void UpdateCurrentHP(float old, float now)

@@ -21,12 +21,12 @@ public sealed partial class IRC_UI : Component
     public float send_chat_penalty_time;
     public Routine? temp_chat_penalty;
     public bool is_chat_open;
-    [SceneRef("Chat_Tabs")] public SceneObject? channel_tab_parent;
-    [SceneRef("Chat_TabTemplate")] public SceneObject? tab_template;
-    [SceneRef("Chat_Texts")] public SceneObject? chat_text_parent;
-    [SceneRef("Chat_PaneTemplate")] public SceneObject? pane_template;
-    [SceneRef("Chat_Scroll")] public ScrollView? chat_text_scroll;
-    [SceneRef("Chat_Input")] public TextField? chat_input;
+    [SceneRef("Chat_Tabs")] public SceneObject channel_tab_parent = null!;
+    [SceneRef("Chat_TabTemplate")] public SceneObject tab_template = null!;
+    [SceneRef("Chat_Texts")] public SceneObject chat_text_parent = null!;
+    [SceneRef("Chat_PaneTemplate")] public SceneObject pane_template = null!;
+    [SceneRef("Chat_Scroll")] public ScrollView chat_text_scroll = null!;
+    [SceneRef("Chat_Input")] public TextField chat_input = null!;
     public List<ChatChannels> ChatDataList = [];
     public List<string> muted_players = [];
     public Color notification_color = new(255, 200, 40);
@@ -37,8 +37,8 @@ public sealed partial class IRC_UI : Component
     public IRC_commands? IRC_commands;
     public ObjectHelper? ObjectHelper;
     public bool input_ready;
-    [SceneRef("Chat_PopChannTemplate")] public SceneObject? popular_channel_template;
-    [SceneRef("Chat_PopChannBag")] public SceneObject? PopChannBag;
+    [SceneRef("Chat_PopChannTemplate")] public SceneObject popular_channel_template = null!;
+    [SceneRef("Chat_PopChannBag")] public SceneObject PopChannBag = null!;
 
     /// <summary>Colour for tab positions past the end of <see cref="chan_colors"/>.</summary>
     public Color fallback_color = new(220, 220, 220);

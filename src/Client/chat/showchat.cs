@@ -9,7 +9,7 @@ namespace Client;
 public sealed class showchat : Component
 {
     public SceneObject? ChatMenuObject;
-    [SceneRef("Chat_Input")] public SceneObject? InputField;
+    [SceneRef("Chat_Input")] public SceneObject InputField = null!;
 
     public override void OnStart() => ChatMenuObject = SceneObject;
 

@@ -5,7 +5,7 @@ namespace Client;
 /// <summary>Opens and closes the bag from the keyboard ("open_inv", the I key unless the key map says otherwise).</summary>
 public sealed class BagHotkey : Component
 {
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
 
     public override void OnWake()
     {

@@ -61,7 +61,7 @@ public partial class Inventory
         Set(h.IDS2_itemPrice_text, ItemText.Int(ObjectHelper.getItemSellPrice(item)));
         Set(h.IDS2_Level_text, ItemText.Int(item.ItemLevel));
         if (item.useAs is Item.UseAs.SkinBody or Item.UseAs.SkinWeapon) PreviewSkin(item);
-        h.IDS2_itemDescriptionSection!.SetActive(true);
+        h.IDS2_itemDescriptionSection.SetActive(true);
     }
 
     /// <summary>"item.name.N", with "+" and the upgrade when it has one.</summary>

@@ -41,6 +41,9 @@ public partial class Inventory
             case itemLocation.bankDeposit:
                 ArmButton(h.IDS2_ActionA, "ui.deposit", () => Deposit(record));
                 break;
+            case itemLocation.boards when slot is not null:
+                ArmButton(h.IDS2_ActionA, "ui.list", () => ListFromPanel(slot, item, record));
+                break;
         }
     }
 

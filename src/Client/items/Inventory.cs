@@ -24,16 +24,16 @@ public partial class Inventory : Component
     public SceneObject? temp_currentSlot;
     public SceneObject? ReRollInvCell;
     public Routine? temp_co;
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
     public int itemsModUpgradeModifier = 1;
     public PlayerStats? PlayerStats;
     public PlayerInventory? PlayerInventory;
     public itemLocation actionToLoad;
 
     public SceneObject? BoardBag;
-    [SceneRef] public SceneObject? InventoryBag;
-    [SceneRef] public SceneObject? EquipmentBag;
-    [SceneRef] public SceneObject? SkillEquippedBag;
+    [SceneRef] public SceneObject InventoryBag = null!;
+    [SceneRef] public SceneObject EquipmentBag = null!;
+    [SceneRef] public SceneObject SkillEquippedBag = null!;
     public SceneObject? L_tradingBag;
     public SceneObject? R_tradingBag;
     public SceneObject? BankBag;
@@ -41,7 +41,7 @@ public partial class Inventory : Component
     public SceneObject? use_MPpot;
     public string empty_bg_potions = "empty_potion";
     /// <summary>The empty cell that grids clone.</summary>
-    [SceneRef] public SceneObject? inventorySlot;
+    [SceneRef] public SceneObject inventorySlot = null!;
     public SceneObject? Lock_trade_btn;
     public SceneObject? materialCell;
 

@@ -8,13 +8,13 @@ public sealed partial class ObjectHelper
 {
     public const string BagHotkey = "open_inv";
 
-    [SceneRef] public CanvasGroup? Inv_Inventory;
-    [SceneRef] public Button? show_invntory;
-    [SceneRef] public Label? Inv_Gold;
-    [SceneRef] public Label? UI_Gold;
+    [SceneRef] public CanvasGroup Inv_Inventory = null!;
+    [SceneRef] public Button show_invntory = null!;
+    [SceneRef] public Label Inv_Gold = null!;
+    [SceneRef] public Label UI_Gold = null!;
     /// <summary>The NPC window's gold label; set by the NPC window once it exists.</summary>
     public Label? NPCS_Gold;
-    [SceneRef] public SceneObject? inv_exp_gold_GO;
+    [SceneRef] public SceneObject inv_exp_gold_GO = null!;
     /// <summary>The bank's gold expansion button; set by the bank window once it exists.</summary>
     public SceneObject? bank_exp_gold_GO;
 

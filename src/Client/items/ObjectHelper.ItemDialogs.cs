@@ -12,9 +12,9 @@ public sealed partial class ObjectHelper
     public const int InvSlotGold = 15500, BankSlotGold = 7500;
     public const int SkinPrice = 365, PetPrice = 949;
 
-    [SceneRef] public SceneObject? Skin_Buyconfirmation;
-    [SceneRef] public Label? Skin_SkinConfirmation_txt;
-    [SceneRef] public Button? Skin_SkinBuyConfirmation_btn;
+    [SceneRef] public SceneObject Skin_Buyconfirmation = null!;
+    [SceneRef] public Label Skin_SkinConfirmation_txt = null!;
+    [SceneRef] public Button Skin_SkinBuyConfirmation_btn = null!;
     /// <summary>The gem shop, opened when gems run short; set by the shop once it exists.</summary>
     public SceneObject? IAP_store;
 
@@ -24,10 +24,10 @@ public sealed partial class ObjectHelper
     /// <summary>Sets the text, binds confirm and cancel, and shows the generic confirmation panel.</summary>
     public void OpenGenericConfirm(string text, Action confirm)
     {
-        gen_confirm_text!.RichText = true;
+        gen_confirm_text.RichText = true;
         gen_confirm_text.Text = text;
-        var a = gen_confirm_action_a!;
-        var b = gen_confirm_action_b!;
+        var a = gen_confirm_action_a;
+        var b = gen_confirm_action_b;
         a.Click.RemoveAdded();
         ButtonLabel(a).Text = "<color=green>" + ItemText.Localize(Log, "ui.confirm");
         // Each confirmation acts once, however fast the clicks come.
@@ -43,7 +43,7 @@ public sealed partial class ObjectHelper
             a.Click.RemoveAdded();
             HideGenericConfirm();
         });
-        gen_confirm_panel!.SetActive(true);
+        gen_confirm_panel.SetActive(true);
     }
 
     public void HideGenericConfirm() => gen_confirm_panel?.SetActive(false);
@@ -80,10 +80,10 @@ public sealed partial class ObjectHelper
     /// <summary>The purchase confirmation: text, one confirm action that acts once, panel shown.</summary>
     public void OpenPurchaseConfirm(string text, Action confirm)
     {
-        var button = Skin_SkinBuyConfirmation_btn!;
+        var button = Skin_SkinBuyConfirmation_btn;
         button.Interactable = true;
-        Skin_Buyconfirmation!.SetActive(true);
-        Skin_SkinConfirmation_txt!.RichText = true;
+        Skin_Buyconfirmation.SetActive(true);
+        Skin_SkinConfirmation_txt.RichText = true;
         Skin_SkinConfirmation_txt.Text = text;
         button.Click.RemoveAdded();
         button.Click.Add(() =>
@@ -129,7 +129,7 @@ public sealed partial class ObjectHelper
 
     public void Confirm_drop_item(InventoryItem inventoryitem)
     {
-        var name = Inventory!.ItemNameWithUpgrade(inventoryitem);
+        var name = Inventory.ItemNameWithUpgrade(inventoryitem);
         OpenGenericConfirm($"You are about to drop\n{Inventory.RarityTagOf(inventoryitem)}[{name}]</color>", () =>
         {
             LocalInventory?.eraseItemInInventory(inventoryitem.itemUniqueID);

@@ -12,7 +12,7 @@ public sealed partial class ObjectHelper
         OpenGenericConfirm(ItemText.Localize(Log, "ui.item.consume.vip.confirm", PlayerStats?.vip_sub_plan_name ?? "",
             ItemText.Numbered(Log, "item.name.{0}", inventoryitem.itemID), GenerateLocalTimestamp(30)), () => { });
         // The buttons change places: B confirms, A cancels.
-        var (a, b) = (gen_confirm_action_a!, gen_confirm_action_b!);
+        var (a, b) = (gen_confirm_action_a, gen_confirm_action_b);
         (ButtonLabel(a).Text, ButtonLabel(b).Text) = (ButtonLabel(b).Text, ButtonLabel(a).Text);
         a.Click.RemoveAdded();
         b.Click.RemoveAdded();

@@ -7,5 +7,10 @@ public sealed partial class PlayerAccountInfo
 {
     [ServerCommand] public void CmdIAPbuyWithGems(string product) => SendCommand(nameof(CmdIAPbuyWithGems), product);
 
-    [ClientCall] public void TargetPlayerIAPcurrency(NetLink conn, int currency) => PlayerIAPcurrency = currency;
+    [ClientCall]
+    public void TargetPlayerIAPcurrency(NetLink conn, int currency)
+    {
+        PlayerIAPcurrency = currency;
+        Helper?.ShowGems(currency);
+    }
 }

@@ -31,7 +31,7 @@ public sealed partial class PlayerInventory : NetComponent
     public int number_of_offered_items;
     public int bankSize;
 
-    ObjectHelper? Helper => PlayerGeneral?.ObjectHelper ?? Inventory?.ObjectHelper;
+    ObjectHelper? Helper => PlayerGeneral.ControllerOf(this) ?? Inventory?.ObjectHelper;
 
     public override void OnWake()
     {

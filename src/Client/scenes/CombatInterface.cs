@@ -22,7 +22,8 @@ public static class CombatInterface
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
         SkillBar(game, helper);
-        helper.InCombatNotif = game.Child("InCombatNotif").Place(new Vector2(0.5f, 0), new Vector2(220, 34), new Vector2(0, 12), new Vector2(0.5f, 0))
+        // Below the top bar, whose buttons reach past the middle of the screen.
+        helper.InCombatNotif = game.Child("InCombatNotif").Place(new Vector2(0.5f, 0), new Vector2(220, 34), new Vector2(0, 64), new Vector2(0.5f, 0))
             .Image(colour: new Color(120, 20, 20, 200)).Object;
         new UiNode(helper.InCombatNotif).Localized("ui.combat.in-combat", 0, 0, 220, 34, 20, UiBuilder.Ink, TextAlign.Center, VerticalAlign.Middle).Stretch();
         helper.InCombatNotif.SetActive(false);
@@ -33,7 +34,10 @@ public static class CombatInterface
 
     static void SkillBar(UiNode game, ObjectHelper helper)
     {
-        var bar = game.Child("SkillBar").Place(Vector2.One, new Vector2(3 * Slot + 2 * Gap, Slot + Small + Gap), new Vector2(-20, -20), Vector2.One);
+        // Above the row of the gold, the quick slots and the bag button along the bottom edge.
+        var bar = game.Child("SkillBar").Place(Vector2.One, new Vector2(3 * Slot + 2 * Gap, Slot + Small + Gap), new Vector2(-20, -64), Vector2.One);
+        // Beneath the game's windows: the bag opens over this corner.
+        bar.Object.SiblingIndex = 0;
         var slots = new SceneObject[PlayerSkills.Slots];
         foreach (var (set, first) in new[] { ("SkillSet_Main", 0), ("SkillSet_Second", 3) })
         {

@@ -19,13 +19,16 @@ public static class CombatTemplates
     /// <summary>Mob ids 1 to this have a walk set.</summary>
     public const int MonsterKinds = 31;
     static readonly Vector2 ShotPixels = new(26, 12);
+    static readonly Vector2 EffectPixels = new(34, 34);
 
     /// <summary>The projectile ids the server names: auto-attacks by class, then the skills' shots.</summary>
     public static readonly int[] AutoAttackIds = [0, 1, 2, 3, 4];
     public static readonly int[] SkillShotIds = [.. Enumerable.Range(5, 16)];
 
-    public static void Build(Scene scene, ObjectHelper helper)
+    /// <summary>Builds the templates and returns the area-effect table.</summary>
+    public static skillAnim Build(Scene scene)
     {
+        EffectFrames(scene.Runtime);
         var root = scene.CreateObject(Name);
         root.SetActive(false);
         CombatText(scene, root);
@@ -39,18 +42,19 @@ public static class CombatTemplates
         icon.AddComponent<SpriteRenderer>().SortingOrder = EffectOrder;
         var area = Effect(scene, root, "AreaEffect", "AreaBurst");
         area.Transform.LocalScale = new Vector2(3, 3);
+        area.AddComponent<skillAnim_trigger>().animator_lists = [area.GetComponent<FrameAnimator>()!];
         var table = root.AddComponent<skillAnim>();
-        table.anims_list.Add(new skillAnim.skill_anims(AreaSkills(helper), area));
-        helper.skillAnim = table;
+        table.anims_list.Add(new skillAnim.skill_anims(AreaSkills(), area));
         if (scene.Find("list_of_resourcesDB")?.GetComponent<list_of_resourcesDB>() is { } art)
             art.EnemyControllers = EffectLibrary.MonsterWalks(Enumerable.Range(1, MonsterKinds));
+        return table;
     }
 
     /// <summary>The template of that name.</summary>
     public static SceneObject? Find(Runtime runtime, string name) => runtime.Scenes.Find(Name)?.Find(name);
 
     // Every skill that strikes an area or lays something on the ground shows the area effect.
-    static int[] AreaSkills(ObjectHelper helper)
+    static int[] AreaSkills()
     {
         var catalogue = new skillDB();
         catalogue.Build();
@@ -104,6 +108,15 @@ public static class CombatTemplates
         line.Colour = new Color(230, 40, 40, 220);
         line.Width = 0.035f;
         line.SortingOrder = EffectOrder;
+    }
+
+    // Without art the effects' frames are small see-through tiles, so they never hide the character they play on.
+    static void EffectFrames(Runtime runtime)
+    {
+        var atlas = SpriteLibrary.Of(runtime).Shared;
+        foreach (var effect in EffectLibrary.CombatEffects.Append(EffectLibrary.Teleport))
+            for (var frame = 0; frame < EffectLibrary.EffectFrames; frame++)
+                atlas.Get($"{effect}_{frame}", new PlaceholderMark(effect, Vector2.Zero, PlaceholderTile.ColorFor(effect).WithAlpha(0.55f)), EffectPixels);
     }
 
     static AnimatorController? Controller(Scene scene, string name) =>

@@ -15,6 +15,7 @@ public static class EffectLibrary
     public const string Teleport = "perma_Teleport";
     public const string CombatTextController = "combat_text";
     public const string EnemyWalk = "enemy_walk";
+    public const int EffectFrames = 4;
 
     public static List<AnimatorController> Controllers() =>
     [
@@ -43,11 +44,11 @@ public static class EffectLibrary
     static AnimatorController Flash(string name, string trigger) =>
         new AnimatorController(name, "Idle")
             .State("Idle", AnimationClip.Fading("Idle", 0, 0, 0))
-            .State("Play", new AnimationClip("Play", [.. Enumerable.Range(0, 4).Select(i => $"{name}_{i}")], 8, loop: false, fade: (1, 0)))
+            .State("Play", new AnimationClip("Play", [.. Enumerable.Range(0, EffectFrames).Select(i => $"{name}_{i}")], 8, loop: false, fade: (1, 0)))
             .Parameter(trigger, ParameterKind.Trigger)
             .Transition(null, "Play", new TransitionCondition(trigger, ConditionTest.IsTrue))
             .TransitionAtEnd("Play", "Idle");
 
     static AnimatorController Looping(string name) =>
-        new AnimatorController(name, "Play").State("Play", new AnimationClip("Play", [.. Enumerable.Range(0, 4).Select(i => $"{name}_{i}")], 8));
+        new AnimatorController(name, "Play").State("Play", new AnimationClip("Play", [.. Enumerable.Range(0, EffectFrames).Select(i => $"{name}_{i}")], 8));
 }

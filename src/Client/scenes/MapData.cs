@@ -5,7 +5,7 @@ namespace Client.Scenes;
 
 /// <summary>
 /// A map scene as text: one line per row of tiles, top row first; '#' wall, '.' floor, 'S' spawn point,
-/// 'N' NPC point. Blank lines and lines starting with "//" are skipped; every row has the same width.
+/// 'N' NPC point, 'D' the DS gate. Blank lines and lines starting with "//" are skipped; every row has the same width.
 /// </summary>
 public sealed class MapData
 {
@@ -13,6 +13,7 @@ public sealed class MapData
     public const char Floor = '.';
     public const char Spawn = 'S';
     public const char Npc = 'N';
+    public const char DsGate = 'D';
 
     MapData(string name, IReadOnlyList<string> rows)
     {
@@ -65,7 +66,7 @@ public sealed class MapData
     {
         if (rows.Count > 0 && line.Length != rows[0].Length)
             return $"the row is {line.Length} tiles wide, the first row {rows[0].Length}";
-        var bad = line.FirstOrDefault(c => c is not (Wall or Floor or Spawn or Npc));
+        var bad = line.FirstOrDefault(c => c is not (Wall or Floor or Spawn or Npc or DsGate));
         return bad == default ? null : $"unknown tile '{bad}'";
     }
 }

@@ -19,6 +19,7 @@ public static class MapScene
         walls.AddComponent<TileWalls>().Map = WallMap.FromRows(map.Rows);
         AddPoints(scene, root, map, MapData.Spawn, "Spawn");
         AddPoints(scene, root, map, MapData.Npc, "NPC");
+        QuestGivers.Build(scene, root, map);
         GuildMaster.AddTo(scene, root);
     }
 

@@ -28,6 +28,11 @@ public static partial class StartScene
         SettingsPanel.Build(ui);
         WalkControls.Build(ui);
         CombatInterface.Build(ui, helper);
+        MarketBoard.Build(ui, helper);
+        GemShop.Build(ui, helper);
+        QuestWindow.Build(ui, helper);
+        DsDialog.Build(ui, helper);
+        TitleWindow.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

@@ -53,7 +53,7 @@ public static partial class StartScene
         scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         scene.CreateObject("NetworkManager").AddComponent<ServerNetworkManager>();
         helper.Pathfinder = BuildPathfinder(scene);
-        CombatTemplates.Build(scene, helper);
+        helper.skillAnim = CombatTemplates.Build(scene);
         var platform = new DesktopPlatformServices(scene.Runtime.Log);
         (helper.GameServices, helper.AnalyticsPush, helper.InAppReview) = (platform, platform, platform);
         UseEndpoints(helper, EndpointSettings.ForThisProcess(scene.Runtime.Log));

@@ -29,9 +29,10 @@ public static class WalkControls
         // Beneath the rest of the game interface, so the chat button and windows in the same corner stay reachable.
         (joystick.SiblingIndex, dpad.SiblingIndex) = (0, 0);
         if (configs != null) (configs.Joystick, configs.Dpad) = (joystick, dpad);
-        game.Child("MiniMap_coordinates").Place(new Vector2(1, 0), new Vector2(260, 30), new Vector2(-20, 20), new Vector2(1, 0))
+        // Clear of the settings gear to their left.
+        game.Child("MiniMap_coordinates").Place(new Vector2(1, 0), new Vector2(250, 30), new Vector2(-20, 20), new Vector2(1, 0))
             .Label("", 20, Color.White, TextAlign.Right);
-        game.Child("PING").Place(new Vector2(1, 0), new Vector2(260, 30), new Vector2(-20, 52), new Vector2(1, 0))
+        game.Child("PING").Place(new Vector2(1, 0), new Vector2(250, 30), new Vector2(-20, 52), new Vector2(1, 0))
             .Label("", 18, Color.White, TextAlign.Right);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class PlayerAccountInfo : NetComponent
     public int PlayerIAPcurrency;
     public bool spectatorMode;
 
-    ObjectHelper? Helper => PlayerGeneral?.ObjectHelper;
+    ObjectHelper? Helper => PlayerGeneral.ControllerOf(this);
 
     public override void OnWake()
     {

@@ -29,7 +29,7 @@ public sealed class PlayerMPSetup : Component
         }
         playerAttackRange?.SetActive(Runtime.Settings.GetInt(UserConfigs.SkillRangeKey, 1) == 1);
         StartRoutine(RefreshPing());
-        PlayerGeneral.ObjectHelper?.PING?.SceneObject.SetActive(false);
+        PlayerGeneral.ControllerOf(this)?.PING?.SceneObject.SetActive(false);
     }
 
     /// <summary>The label text for a round-trip time in seconds: less 25 ms, halves to even.</summary>
@@ -40,7 +40,7 @@ public sealed class PlayerMPSetup : Component
     {
         while (true)
         {
-            if (PlayerGeneral?.ObjectHelper?.PING is { } label && PlayerGeneral.Client is { } client)
+            if (PlayerGeneral.ControllerOf(this)?.PING is { } label && PlayerGeneral?.Client is { } client)
                 label.Text = PingText(client.RoundTripTime);
             yield return new WaitSeconds(PingInterval);
         }

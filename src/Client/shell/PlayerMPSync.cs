@@ -27,7 +27,7 @@ public sealed class PlayerMPSync : NetComponent
     Routine? cameraHold;
 
     PathAgent? Follower => SceneObject.GetComponent<PathAgent>();
-    ObjectHelper? Helper => PlayerGeneral?.ObjectHelper;
+    ObjectHelper? Helper => PlayerGeneral.ControllerOf(this);
 
     public override void OnWake()
     {

@@ -13,58 +13,58 @@ public sealed class RegisterAccount : Component
     public const string RegisterPath = "/wp-content/QRN/auth_v2/reg.php";
     public const int SigningTextLength = 15;
 
-    [SceneRef] public ObjectHelper? ObjectHelper;
-    [SceneRef("RegisterAccount/Username")] public TextField? Username;
-    [SceneRef("RegisterAccount/Email")] public TextField? Email;
-    [SceneRef("RegisterAccount/ConfirmEmail")] public TextField? ConfirmEmail;
-    [SceneRef("RegisterAccount/Password")] public TextField? Password;
-    [SceneRef("RegisterAccount/ComfirmPassword")] public TextField? ComfirmPassword;
-    [SceneRef("RegisterAccount/Reply")] public Label? Reply;
-    [SceneRef("RegisterAccount/regBtn")] public Button? regBtn;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
+    [SceneRef("RegisterAccount/Username")] public TextField Username = null!;
+    [SceneRef("RegisterAccount/Email")] public TextField Email = null!;
+    [SceneRef("RegisterAccount/ConfirmEmail")] public TextField ConfirmEmail = null!;
+    [SceneRef("RegisterAccount/Password")] public TextField Password = null!;
+    [SceneRef("RegisterAccount/ComfirmPassword")] public TextField ComfirmPassword = null!;
+    [SceneRef("RegisterAccount/Reply")] public Label Reply = null!;
+    [SceneRef("RegisterAccount/regBtn")] public Button regBtn = null!;
 
     public void doChecks()
     {
-        regBtn!.Interactable = false;
-        Reply!.Text = LocalizationManager.Localize("ui.manualreg.loading.warning");
+        regBtn.Interactable = false;
+        Reply.Text = LocalizationManager.Localize("ui.manualreg.loading.warning");
         if (FailedCheck() is { } key)
         {
             Reply.Text = LocalizationManager.Localize(key);
             regBtn.Interactable = true;
             return;
         }
-        if (Signature(Username!.Text) is not { } signature)
+        if (Signature(Username.Text) is not { } signature)
         {
             Reply.Text = LocalizationManager.Localize("error.manualreg.requestfailed");
             regBtn.Interactable = true;
             return;
         }
         // On the controller: closing the form ends its own routines, and the button would then stay off for good.
-        ObjectHelper!.StartRoutine(request(Email!.Text, Username.Text, Password!.Text, signature));
+        ObjectHelper.StartRoutine(request(Email.Text, Username.Text, Password.Text, signature));
     }
 
     public IEnumerator request(string email, string username, string password, string date)
     {
-        var address = new QueryBuilder(ObjectHelper!.LoginIP + RegisterPath)
+        var address = new QueryBuilder(ObjectHelper.LoginIP + RegisterPath)
             .Add("email", email).Add("user", username).Add("pass", password).Add("date", date);
         var sent = ObjectHelper.Web.Http.GetText(address.ToString());
         yield return new WaitUntil(() => sent.IsDone);
         if (sent.Result != WebResult.Success)
         {
-            Reply!.Text = LocalizationManager.Localize("error.manualreg.requestfailed");
-            regBtn!.Interactable = true;
+            Reply.Text = LocalizationManager.Localize("error.manualreg.requestfailed");
+            regBtn.Interactable = true;
             yield break;
         }
         var body = sent.Text;
         if (body.Contains("Error:", StringComparison.Ordinal))
         {
-            Reply!.Text = "<color=red>" + PlainText.SingleLine(body) + "</color>";
-            regBtn!.Interactable = true;
+            Reply.Text = "<color=red>" + PlainText.SingleLine(body) + "</color>";
+            regBtn.Interactable = true;
         }
         else if (body.Contains("Congratulations", StringComparison.Ordinal))
         {
             ObjectHelper.AnalyticsPush!.LogSignUp("manual");
-            Reply!.Text = "<color=green>" + PlainText.SingleLine(body) + "</color>";
-            Password!.Text = ComfirmPassword!.Text = ConfirmEmail!.Text = "";
+            Reply.Text = "<color=green>" + PlainText.SingleLine(body) + "</color>";
+            Password.Text = ComfirmPassword.Text = ConfirmEmail.Text = "";
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class RegisterAccount : Component
     /// <summary>The signature of a user name: 64 lower-case hex digits, or none when the key or salt setting is unfit.</summary>
     public string? Signature(string username)
     {
-        var endpoints = ObjectHelper!.Endpoints;
+        var endpoints = ObjectHelper.Endpoints;
         string key = endpoints["RegistrationKey"], salt = endpoints["RegistrationSalt"];
         if (!IsSigningText(key) || !IsSigningText(salt))
         {
@@ -92,11 +92,11 @@ public sealed class RegisterAccount : Component
 
     string? FailedCheck()
     {
-        if (new[] { Username!, Email!, ConfirmEmail!, Password!, ComfirmPassword! }.Any(f => f.Text.Length == 0))
+        if (new[] { Username, Email, ConfirmEmail, Password, ComfirmPassword }.Any(f => f.Text.Length == 0))
             return "error.manualreg.empty.fields";
-        if (Email!.Text != ConfirmEmail!.Text) return "error.manualreg.email.match";
+        if (Email.Text != ConfirmEmail.Text) return "error.manualreg.email.match";
         if (!IsValidEmail(Email.Text)) return "error.manualreg.invalid.email";
-        if (Password!.Text != ComfirmPassword!.Text) return "error.manualreg.pass.match";
+        if (Password.Text != ComfirmPassword.Text) return "error.manualreg.pass.match";
         return null;
     }
 }

@@ -12,35 +12,35 @@ public sealed class ServerLogin : Component
     public const string WebRegistrationPath = "/wp-login.php?action=register";
     public const string LogOutOption = "log_out";
 
-    [SceneRef("Loading_news_section")] public SceneObject? NewsGroup;
-    [SceneRef("Loading_LoadingBlock")] public SceneObject? LoadingGroup;
-    [SceneRef("login_status_text")] public Label? LoginReply;
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef("Loading_news_section")] public SceneObject NewsGroup = null!;
+    [SceneRef("Loading_LoadingBlock")] public SceneObject LoadingGroup = null!;
+    [SceneRef("login_status_text")] public Label LoginReply = null!;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
     /// <summary>Set in the scene, never by the client: "OK%" and the account data when the account is ready.</summary>
     public string accData_ok = "";
 
     public void logout()
     {
-        if (ObjectHelper!.PlayerGeneral is { } core) core.CmdLogOut(LogOutOption);
+        if (ObjectHelper.PlayerGeneral is { } core) core.CmdLogOut(LogOutOption);
         else Log.Warning("Log-out without a local player: nothing sent");
     }
 
-    public void openWeb() => ObjectHelper!.Web.Opener.Open(ObjectHelper.DataIP + WebRegistrationPath);
+    public void openWeb() => ObjectHelper.Web.Opener.Open(ObjectHelper.DataIP + WebRegistrationPath);
 
     public void UserAuthenticated()
     {
         var parts = accData_ok.Split('%');
         if (parts[0] != "OK")
         {
-            LoginReply!.Text = LocalizationManager.Localize("error.login.closedbyserver");
+            LoginReply.Text = LocalizationManager.Localize("error.login.closedbyserver");
             return;
         }
-        var helper = ObjectHelper!;
-        LoadingGroup!.SetActive(true);
-        NewsGroup!.SetActive(false);
+        var helper = ObjectHelper;
+        LoadingGroup.SetActive(true);
+        NewsGroup.SetActive(false);
         helper.Server_list.SetActive(false);
         var success = LocalizationManager.Localize("ui.login.success");
-        LoginReply!.Text = success;
+        LoginReply.Text = success;
         helper.Loading_Process.Text = $"{success} - {LocalizationManager.Localize("ui.login.connecting.success")}";
         if (parts.Length > 1) return;
         helper.Loading_Load.FillAmount = 0;

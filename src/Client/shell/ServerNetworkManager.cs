@@ -18,7 +18,7 @@ public sealed class ServerNetworkManager : NetSession
 
     public SceneObject? NetworkPanel;
     public string ipAddress = "";
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
     public bool allowedToReconnect;
 
     public override void OnWake()
@@ -27,6 +27,7 @@ public sealed class ServerNetworkManager : NetSession
         Client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(Runtime.Scenes.ActiveScene!));
         Client.RegisterPrefab(CompanionPrefab.Name, () => CompanionPrefab.Build(Runtime.Scenes.ActiveScene!));
         CombatPrefabs.Register(Client, () => Runtime.Scenes.ActiveScene!);
+        Client.RegisterPrefab(Scenes.NpcPrefab.Name, () => Scenes.NpcPrefab.Build(Runtime.Scenes.ActiveScene!));
     }
 
     public override void OnStart()
@@ -43,9 +44,9 @@ public sealed class ServerNetworkManager : NetSession
             Log.Error($"Join refused: {port} is not a port number");
             return;
         }
-        ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        if (Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>() is { } found) ObjectHelper = found;
         NetworkPanel = Runtime.Scenes.Find("NetworkPanel");
-        var helper = ObjectHelper!;
+        var helper = ObjectHelper;
         if (helper.Camera_mainScreen != null) SceneObject.Destroy(helper.Camera_mainScreen);
         helper.showThisGroup(helper.UI_userUI);
         ipAddress = ip;
@@ -61,7 +62,7 @@ public sealed class ServerNetworkManager : NetSession
     {
         base.OnClientConnected();
         if (IsDestroyed) return;
-        ObjectHelper!.Loading_Process.Text = LocalizationManager.Localize("ui.connected-to-gs.success");
+        ObjectHelper.Loading_Process.Text = LocalizationManager.Localize("ui.connected-to-gs.success");
     }
 
     protected override void OnClientDisconnected(string reason)
@@ -69,7 +70,7 @@ public sealed class ServerNetworkManager : NetSession
         base.OnClientDisconnected(reason);
         // A loss reported after this start scene was replaced belongs to nobody: the new scene runs on its own.
         if (IsDestroyed) return;
-        var helper = ObjectHelper!;
+        var helper = ObjectHelper;
         helper.IRC_engine?.disconnectIRC(ChatQuitReason);
         // The restart comes first, so a downloaded table that lacks the notice cannot strand the player here.
         StartRoutine(reconnecting());

@@ -7,9 +7,9 @@ namespace Client;
 /// <summary>The toast: a short message that fades in and is hidden after a time; a new one replaces it.</summary>
 public sealed class UIWarningsHandlers : Component
 {
-    [SceneRef("Toast")] public CanvasGroup? NotificationCanvas;
-    [SceneRef("Toast/Text")] public Label? warningTextComponent;
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef("Toast")] public CanvasGroup NotificationCanvas = null!;
+    [SceneRef("Toast/Text")] public Label warningTextComponent = null!;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
 
     public void UpdateWarnings(string warningText) => Show(warningText, 1f, 3f);
 

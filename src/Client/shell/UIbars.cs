@@ -8,12 +8,12 @@ namespace Client;
 /// <summary>The local player's HP, MP and experience bars of the in-game interface, with their texts.</summary>
 public sealed class UIbars : Component
 {
-    [SceneRef] public Image? HPContent;
-    [SceneRef] public Image? MPContent;
-    [SceneRef] public Image? EXPContent;
-    [SceneRef] public Label? hpText;
-    [SceneRef] public Label? mpText;
-    [SceneRef] public Label? expText;
+    [SceneRef] public Image HPContent = null!;
+    [SceneRef] public Image MPContent = null!;
+    [SceneRef] public Image EXPContent = null!;
+    [SceneRef] public Label hpText = null!;
+    [SceneRef] public Label mpText = null!;
+    [SceneRef] public Label expText = null!;
     public SceneObject? LocalPlayer;
     public PlayerStats? PlayerStats;
     public float EXPonUI;
@@ -25,8 +25,8 @@ public sealed class UIbars : Component
         Show(HPContent, hpText, stats.CurrentHP, stats.MaxHealth);
         Show(MPContent, mpText, stats.CurrentMP, stats.MaxMana);
         EXPonUI = stats.thisLevelExp / stats.Exp100;
-        expText!.Text = ExperienceText(EXPonUI);
-        EXPContent!.FillAmount = FillOf(stats.thisLevelExp, stats.Exp100);
+        expText.Text = ExperienceText(EXPonUI);
+        EXPContent.FillAmount = FillOf(stats.thisLevelExp, stats.Exp100);
     }
 
     /// <summary>The share of a bar that a value fills, 0..1; an empty or broken maximum fills nothing.</summary>

@@ -20,11 +20,11 @@ public sealed partial class UserConfigs
 
     public void saveAudioConfigs()
     {
-        var mixer = ObjectHelper!.AudioManager.Mixer;
-        mixer.MusicMuted = !isMusicOn!.IsOn;
-        mixer.SetMusicVolume(MusicVol!.Value, MusicFadeSeconds);
-        mixer.EffectsMuted = !isSoundFXOn!.IsOn;
-        mixer.SetEffectsVolume(SoundFXVol!.Value);
+        var mixer = ObjectHelper.AudioManager.Mixer;
+        mixer.MusicMuted = !isMusicOn.IsOn;
+        mixer.SetMusicVolume(MusicVol.Value, MusicFadeSeconds);
+        mixer.EffectsMuted = !isSoundFXOn.IsOn;
+        mixer.SetEffectsVolume(SoundFXVol.Value);
         Store(s =>
         {
             s.SetInt(MusicKey, Flag(isMusicOn.IsOn));
@@ -37,7 +37,7 @@ public sealed partial class UserConfigs
     public void playSampleFX(string group)
     {
         if (playing_text_fx) return;
-        ObjectHelper!.AudioManager.Mixer.PlayEffect(group, SampleDelay, SampleVolume);
+        ObjectHelper.AudioManager.Mixer.PlayEffect(group, SampleDelay, SampleVolume);
         StartRoutine(BlockSamples());
     }
 
@@ -51,14 +51,14 @@ public sealed partial class UserConfigs
     public void saveSkillRangeConfigs()
     {
         if (LocalPlayer(nameof(saveSkillRangeConfigs)) is not { } player) return;
-        player.Find("AttackArea")?.SetActive(SkillRangeObject!.IsOn);
-        Store(s => s.SetInt(SkillRangeKey, Flag(SkillRangeObject!.IsOn)));
+        player.Find("AttackArea")?.SetActive(SkillRangeObject.IsOn);
+        Store(s => s.SetInt(SkillRangeKey, Flag(SkillRangeObject.IsOn)));
     }
 
     public void saveJoystickConfigs()
     {
         if (LocalPlayer(nameof(saveJoystickConfigs))?.GetComponent<PlayerGeneral>() is not { } core) return;
-        var mode = JoystickToggle!.IsOn ? PlayerGeneral.JoystickMode : DpadToggle!.IsOn ? PlayerGeneral.DpadMode : TapToWalkMode;
+        var mode = JoystickToggle.IsOn ? PlayerGeneral.JoystickMode : DpadToggle.IsOn ? PlayerGeneral.DpadMode : TapToWalkMode;
         ShowMovementObjects(mode);
         Store(s => s.SetInt(MovementKey, mode));
         core.ApplyMovementMode(mode);
@@ -70,43 +70,43 @@ public sealed partial class UserConfigs
         if (LocalPlayer(nameof(JoystickOptions)) is null) return;
         Store(s =>
         {
-            s.SetInt(JoyHideKey, Flag(joy_HOR_toggle!.IsOn));
-            s.SetInt(JoyFollowKey, Flag(joy_MB_toggle!.IsOn));
-            s.SetInt(JoyAtFingerKey, Flag(joy_STF_toggle!.IsOn));
+            s.SetInt(JoyHideKey, Flag(joy_HOR_toggle.IsOn));
+            s.SetInt(JoyFollowKey, Flag(joy_MB_toggle.IsOn));
+            s.SetInt(JoyAtFingerKey, Flag(joy_STF_toggle.IsOn));
         });
     }
 
     // These handlers act on the local player and do nothing before one exists.
     SceneObject? LocalPlayer(string handler)
     {
-        var player = ObjectHelper!.LocalPlayerObject;
+        var player = ObjectHelper.LocalPlayerObject;
         if (player == null) Log.Info($"UserConfigs.{handler}: no local player yet");
         return player == null ? null : player;
     }
 
     public void chat_resize()
     {
-        if (ObjectHelper!.IRC is not { } chat)
+        if (ObjectHelper.IRC is not { } chat)
         {
             Log.Warning("UserConfigs.chat_resize: no chat panel");
             return;
         }
-        var top = chat_resize_toggle!.IsOn ? TallChatTop : ChatMargin;
+        var top = chat_resize_toggle.IsOn ? TallChatTop : ChatMargin;
         new UiNode(chat.SceneObject).Stretch(new Padding(ChatMargin, top, ChatMargin, ChatMargin));
     }
 
-    public void JoystickOptions_mov_range() => Store(s => s.SetFloat(JoyRangeKey, joy_MovRange_slider!.Value));
+    public void JoystickOptions_mov_range() => Store(s => s.SetFloat(JoyRangeKey, joy_MovRange_slider.Value));
 
     public void hide_titles(string whos_title)
     {
-        if (PairValue(hide_my_title!, hide_all_titles!) is not { } value) return;
+        if (PairValue(hide_my_title, hide_all_titles) is not { } value) return;
         show_titles = value;
         Store(s => s.SetInt(HideTitleKey, value));
     }
 
     public void hide_nameplates(string whos_show_nameplates)
     {
-        if (PairValue(hide_my_nameplates!, hide_all_nameplates!) is not { } value) return;
+        if (PairValue(hide_my_nameplates, hide_all_nameplates) is not { } value) return;
         show_nameplates = value;
         Store(s => s.SetInt(HideNameplatesKey, value));
     }
@@ -121,14 +121,14 @@ public sealed partial class UserConfigs
 
     public void HidePetNameplates()
     {
-        hide_pet_nameplates_ = hide_pet_nameplates!.IsOn;
+        hide_pet_nameplates_ = hide_pet_nameplates.IsOn;
         Store(s => s.SetString(HidePetNameplatesKey, hide_pet_nameplates_ ? "True" : "False"));
     }
 
     public void ignore_requests()
     {
         if (!init_done) return;
-        ignore_non_guild_requests = ignore_requests_toggle!.IsOn;
+        ignore_non_guild_requests = ignore_requests_toggle.IsOn;
         Store(s => s.SetInt(IgnoreRequestsKey, Flag(ignore_non_guild_requests)));
     }
 
@@ -143,7 +143,7 @@ public sealed partial class UserConfigs
 
     public void SaveQualitySellFilter()
     {
-        quality_sell_under = quality_sell_filter!.Value;
+        quality_sell_under = quality_sell_filter.Value;
         Store(s => s.SetInt(QualitySellKey, quality_sell_under));
     }
 

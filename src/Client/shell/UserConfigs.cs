@@ -46,37 +46,37 @@ public sealed partial class UserConfigs : Component
     public int quality_sell_under;
     public bool hide_pet_nameplates_ = true;
 
-    [SceneRef] public Toggle? isMusicOn;
-    [SceneRef] public Toggle? isSoundFXOn;
-    [SceneRef] public Slider? MusicVol;
-    [SceneRef] public Slider? SoundFXVol;
-    [SceneRef] public Toggle? SkillRangeObject;
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef] public Toggle isMusicOn = null!;
+    [SceneRef] public Toggle isSoundFXOn = null!;
+    [SceneRef] public Slider MusicVol = null!;
+    [SceneRef] public Slider SoundFXVol = null!;
+    [SceneRef] public Toggle SkillRangeObject = null!;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
     /// <summary>The on-screen joystick and D-pad; none in the start scene.</summary>
     public SceneObject? Joystick;
     public SceneObject? Dpad;
-    [SceneRef] public Toggle? JoystickToggle;
-    [SceneRef] public Toggle? DpadToggle;
-    [SceneRef] public Toggle? TTWToggle;
+    [SceneRef] public Toggle JoystickToggle = null!;
+    [SceneRef] public Toggle DpadToggle = null!;
+    [SceneRef] public Toggle TTWToggle = null!;
     public SceneObject[] joy_options = [];
-    [SceneRef] public Toggle? joy_HOR_toggle;
-    [SceneRef] public Toggle? joy_MB_toggle;
-    [SceneRef] public Toggle? joy_STF_toggle;
-    [SceneRef] public Slider? joy_MovRange_slider;
+    [SceneRef] public Toggle joy_HOR_toggle = null!;
+    [SceneRef] public Toggle joy_MB_toggle = null!;
+    [SceneRef] public Toggle joy_STF_toggle = null!;
+    [SceneRef] public Slider joy_MovRange_slider = null!;
     /// <summary>The layout editor's button choice and the mobile buttons' parent; none on the desktop.</summary>
     public DropDown? Customize_dropdown;
     public SceneObject? ActionsMobileRoot;
-    [SceneRef] public Toggle? hide_my_title;
-    [SceneRef] public Toggle? hide_all_titles;
-    [SceneRef] public Toggle? hide_my_nameplates;
-    [SceneRef] public Toggle? hide_all_nameplates;
-    [SceneRef] public Toggle? hide_pet_nameplates;
-    [SceneRef] public Toggle? ignore_requests_toggle;
-    [SceneRef] public Toggle? chat_resize_toggle;
-    [SceneRef] public Toggle? zoom_default;
-    [SceneRef] public Toggle? zoom_2;
-    [SceneRef] public Toggle? zoom_3;
-    [SceneRef] public DropDown? quality_sell_filter;
+    [SceneRef] public Toggle hide_my_title = null!;
+    [SceneRef] public Toggle hide_all_titles = null!;
+    [SceneRef] public Toggle hide_my_nameplates = null!;
+    [SceneRef] public Toggle hide_all_nameplates = null!;
+    [SceneRef] public Toggle hide_pet_nameplates = null!;
+    [SceneRef] public Toggle ignore_requests_toggle = null!;
+    [SceneRef] public Toggle chat_resize_toggle = null!;
+    [SceneRef] public Toggle zoom_default = null!;
+    [SceneRef] public Toggle zoom_2 = null!;
+    [SceneRef] public Toggle zoom_3 = null!;
+    [SceneRef] public DropDown quality_sell_filter = null!;
 
     UserConfigsStore Stored => new(Runtime.Settings, Log);
 
@@ -85,7 +85,7 @@ public sealed partial class UserConfigs : Component
         CaptureFirstLayout();
         if (ActionsMobileRoot != null) loadPosAndScale();
         RestoreLanguage();
-        quality_sell_filter!.AddOptions(Enumerable.Range(0, SellQualityOptions).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        quality_sell_filter.AddOptions(Enumerable.Range(0, SellQualityOptions).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public override void OnStart()
@@ -93,16 +93,16 @@ public sealed partial class UserConfigs : Component
         var stored = Stored;
         ShowJoystickOptions(stored);
         ShowMovement(stored.Int(MovementKey, 1));
-        SkillRangeObject!.Set(stored.Int(SkillRangeKey, 1) == 1, notify: false);
+        SkillRangeObject.Set(stored.Int(SkillRangeKey, 1) == 1, notify: false);
         ApplyAudio(stored);
-        ObjectHelper!.Play(new MusicPlaylist(NormalMusic));
-        show_titles = ShowHidePair(stored, HideTitleKey, hide_my_title!, hide_all_titles!, show_titles);
-        show_nameplates = ShowHidePair(stored, HideNameplatesKey, hide_my_nameplates!, hide_all_nameplates!, show_nameplates);
+        ObjectHelper.Play(new MusicPlaylist(NormalMusic));
+        show_titles = ShowHidePair(stored, HideTitleKey, hide_my_title, hide_all_titles, show_titles);
+        show_nameplates = ShowHidePair(stored, HideNameplatesKey, hide_my_nameplates, hide_all_nameplates, show_nameplates);
         ShowRequestFilter(stored.Int(IgnoreRequestsKey, 0));
         ShowZoom(stored.Text(ZoomKey, "A"));
         ShowSellFilter(stored);
         hide_pet_nameplates_ = ReadsTrue(stored.Text(HidePetNameplatesKey, "true"));
-        hide_pet_nameplates!.Set(hide_pet_nameplates_, notify: false);
+        hide_pet_nameplates.Set(hide_pet_nameplates_, notify: false);
         Time.TargetFrameRate = stored.Int(FpsKey, DefaultFps, fps => fps is > 0 and <= MaxFps);
         init_done = true;
     }
@@ -122,7 +122,7 @@ public sealed partial class UserConfigs : Component
 
     void RestoreLanguage()
     {
-        var helper = ObjectHelper!;
+        var helper = ObjectHelper;
         var options = helper.SelectedLanguage_options;
         var stored = Stored.Text(ObjectHelper.LanguageSetting, "English");
         var index = options.Options.ToList().IndexOf(stored);
@@ -140,15 +140,15 @@ public sealed partial class UserConfigs : Component
 
     void ShowJoystickOptions(UserConfigsStore stored)
     {
-        joy_HOR_toggle!.Set(stored.Int(JoyHideKey, 1) == 1, notify: false);
-        joy_MB_toggle!.Set(stored.Int(JoyFollowKey, 0) == 1, notify: false);
-        joy_STF_toggle!.Set(stored.Int(JoyAtFingerKey, 1) == 1, notify: false);
-        joy_MovRange_slider!.Set(stored.Float(JoyRangeKey, DefaultJoyRange, r => r is >= MinJoyRange and <= MaxJoyRange), notify: false);
+        joy_HOR_toggle.Set(stored.Int(JoyHideKey, 1) == 1, notify: false);
+        joy_MB_toggle.Set(stored.Int(JoyFollowKey, 0) == 1, notify: false);
+        joy_STF_toggle.Set(stored.Int(JoyAtFingerKey, 1) == 1, notify: false);
+        joy_MovRange_slider.Set(stored.Float(JoyRangeKey, DefaultJoyRange, r => r is >= MinJoyRange and <= MaxJoyRange), notify: false);
     }
 
     void ShowMovement(int mode)
     {
-        var toggle = mode switch { 0 => DpadToggle!, 1 => JoystickToggle!, _ => TTWToggle! };
+        var toggle = mode switch { 0 => DpadToggle, 1 => JoystickToggle, _ => TTWToggle };
         toggle.Set(true, notify: false);
         ShowMovementObjects(mode);
     }
@@ -162,17 +162,17 @@ public sealed partial class UserConfigs : Component
 
     void ApplyAudio(UserConfigsStore stored)
     {
-        var mixer = ObjectHelper!.AudioManager.Mixer;
+        var mixer = ObjectHelper.AudioManager.Mixer;
         var musicVolume = stored.Float(MusicVolKey, DefaultMusicVol, IsVolume);
         var musicOn = stored.Int(MusicKey, 1) == 1;
-        isMusicOn!.Set(musicOn, notify: false);
+        isMusicOn.Set(musicOn, notify: false);
         if (musicOn) mixer.SetMusicVolume(musicVolume);
         mixer.MusicMuted = !musicOn;
-        MusicVol!.Set(musicVolume, notify: false);
+        MusicVol.Set(musicVolume, notify: false);
         var effectsVolume = stored.Float(SoundFXVolKey, DefaultSoundFXVol, IsVolume);
         var effectsOn = stored.Int(SoundFXKey, 1) == 1;
-        SoundFXVol!.Set(effectsVolume, notify: false);
-        isSoundFXOn!.Set(effectsOn, notify: false);
+        SoundFXVol.Set(effectsVolume, notify: false);
+        isSoundFXOn.Set(effectsOn, notify: false);
         mixer.EffectsMuted = !effectsOn;
         if (effectsOn) mixer.SetEffectsVolume(effectsVolume);
     }
@@ -197,7 +197,7 @@ public sealed partial class UserConfigs : Component
     {
         if (value is not (0 or 1)) return;
         ignore_non_guild_requests = value == 1;
-        ignore_requests_toggle!.Set(ignore_non_guild_requests, notify: false);
+        ignore_requests_toggle.Set(ignore_non_guild_requests, notify: false);
     }
 
     void ShowZoom(string option)
@@ -210,8 +210,8 @@ public sealed partial class UserConfigs : Component
 
     void ShowSellFilter(UserConfigsStore stored)
     {
-        quality_sell_under = stored.Int(QualitySellKey, 0, i => i >= 0 && i < quality_sell_filter!.Options.Count);
-        quality_sell_filter!.Set(quality_sell_under, notify: false);
+        quality_sell_under = stored.Int(QualitySellKey, 0, i => i >= 0 && i < quality_sell_filter.Options.Count);
+        quality_sell_filter.Set(quality_sell_under, notify: false);
     }
 
     static bool ReadsTrue(string text) => text == "1" || text.Equals("true", StringComparison.OrdinalIgnoreCase);

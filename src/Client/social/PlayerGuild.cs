@@ -122,7 +122,7 @@ public partial class PlayerGuild
     {
         // Other players' copies may carry their own map name; only ours decides what this client shows.
         if (!IsLocalPlayer) return;
-        var helper = list_of_resourcesDB.ObjectHelper;
+        var helper = PlayerGeneral.ControllerOf(this);
         if (helper == null)
         {
             Log.Error($"No controller to load the map scene '{_new}'");

@@ -36,7 +36,7 @@ public sealed class PayloadReader(Log log, Func<string, bool> isKnownClass)
     {
         using var stream = new MemoryStream(bytes, writable: false);
         var root = NrbfDecoder.Decode(stream, out var records, Options, leaveOpen: false);
-        var scope = new PayloadScope(log, isKnownClass, Math.Max(bytes.Length, MinCellLimit));
+        var scope = new PayloadScope(log, isKnownClass, Math.Max(bytes.Length, MinCellLimit), records.Count);
         if (FirstUnknownClass(records.Values, scope) is { } unknown)
         {
             log.Error($"Payload {rootClass}: unknown class {unknown}");

@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Payload;
 
@@ -7,13 +8,18 @@ namespace Engine.Payload;
 public sealed class PayloadScope
 {
     private readonly Dictionary<TypeName, ClassName> names = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<ClassRecord, PayloadObject> views = new(ReferenceEqualityComparer.Instance);
+    // Views are spread over small tables: one table of a large payload's records would sit in the large object
+    // heap, and allocating there brings on full collections, which cost more than the whole read.
+    private const int ViewTables = 16;
+    private readonly Dictionary<ClassRecord, PayloadObject>?[] views = new Dictionary<ClassRecord, PayloadObject>?[ViewTables];
+    private readonly int tableCapacity;
     private readonly Func<string, bool> isKnownClass;
     private TypeName? lastType;
     private ClassName lastName;
 
-    internal PayloadScope(Log log, Func<string, bool> isKnownClass, int maxCells)
+    internal PayloadScope(Log log, Func<string, bool> isKnownClass, int maxCells, int records)
     {
+        tableCapacity = records / ViewTables + 1;
         Log = log;
         this.isKnownClass = isKnownClass;
         MaxCells = maxCells;
@@ -49,10 +55,11 @@ public sealed class PayloadScope
     /// <summary>The one view of a record, so that every place naming one object shares its record.</summary>
     internal PayloadObject View(ClassRecord record)
     {
-        if (!views.TryGetValue(record, out var view))
+        var table = views[RuntimeHelpers.GetHashCode(record) & (ViewTables - 1)] ??= new(tableCapacity, ReferenceEqualityComparer.Instance);
+        if (!table.TryGetValue(record, out var view))
         {
             view = new PayloadObject(this, record);
-            views.Add(record, view);
+            table.Add(record, view);
         }
         return view;
     }

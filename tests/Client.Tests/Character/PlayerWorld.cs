@@ -2,7 +2,6 @@ using System.Numerics;
 using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
-using Engine.UI;
 using Harness.GameServer;
 using Net;
 
@@ -52,7 +51,8 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerDeath>(),
             ComponentState.Of<PlayerSkills>(),
             ComponentState.Of<PlayerPVPDamage>(),
-            ComponentState.Of<PlayerAutoAtack>());
+            ComponentState.Of<PlayerAutoAtack>(),
+            ComponentState.Of<PlayerQuestInfo>());
         Until.Holds(Worlds.Start.Host, () => Client.Find(id) is not null);
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));

@@ -25,6 +25,8 @@ public sealed class StatusBarsTests
     [InlineData(300f, 200f, 1f)]
     [InlineData(-5f, 200f, 0f)]
     [InlineData(0f, 0f, 0f)]
+    [InlineData(10f, 0f, 0f)]
+    [InlineData(10f, float.PositiveInfinity, 0f)]
     public void Fills_stay_within_the_bar(float value, float max, float fill) =>
         Assert.Equal(fill, UIbars.FillOf(value, max));
 }

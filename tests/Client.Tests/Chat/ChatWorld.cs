@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Client.Tests.Character;
 using Engine;
 using Client.Tests.Shell;
-using Engine.UI;
 using Harness.Irc;
 
 namespace Client.Tests.Chat;

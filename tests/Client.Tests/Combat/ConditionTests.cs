@@ -65,4 +65,39 @@ public sealed class ConditionTests
         fight.Until(() => !conditions.concentrated);
         Assert.Equal(2, conditions.buffParent!.Children.Count);
     }
+
+    [Fact]
+    public void The_potion_cooldown_locks_each_potion_button_that_is_not_cooling_down_already()
+    {
+        using var fight = new FightWorld();
+        var window = fight.Helper.Inventory!;
+        (window.use_HPpot, window.use_MPpot) = (PotionButton(fight, "HP", "3"), PotionButton(fight, "MP", "5"));
+        var hp = window.use_HPpot.GetComponent<Engine.UI.Button>()!;
+        hp.Interactable = false;
+
+        fight.Call<PlayerConditions>(nameof(PlayerConditions.Targettrigger_potions_cd), 1f);
+        var mp = window.use_MPpot.GetComponent<Engine.UI.Button>()!;
+        fight.Until(() => !mp.Interactable);
+        Assert.Equal("1", Label(window.use_MPpot).Text);
+        Assert.Equal("3", Label(window.use_HPpot).Text);
+        fight.Host.Advance(1.2f);
+        Assert.True(mp.Interactable);
+        Assert.Equal("5", Label(window.use_MPpot).Text);
+        Assert.False(hp.Interactable);
+    }
+
+    // Children by place: the picture, the frame, the cooldown overlay, the charges label.
+    static Engine.SceneObject PotionButton(FightWorld fight, string name, string charges)
+    {
+        var scene = fight.Helper.SceneObject.Scene;
+        var button = scene.CreateObject(name);
+        button.AddComponent<Engine.UI.Button>();
+        scene.CreateObject("Picture", button);
+        scene.CreateObject("Frame", button);
+        scene.CreateObject("Cooldown", button).AddComponent<Engine.UI.Image>();
+        scene.CreateObject("Charges", button).AddComponent<Engine.UI.Label>().Text = charges;
+        return button;
+    }
+
+    static Engine.UI.Label Label(Engine.SceneObject button) => button.Children[3].GetComponent<Engine.UI.Label>()!;
 }

@@ -46,6 +46,8 @@ public sealed class FightWorld : IDisposable
         return Walk.World.Client.Find(id)!.SceneObject;
     }
 
+    public SceneObject? Find(string name) => Walk.World.Worlds.Start.Runtime.Scenes.Find(name);
+
     public uint IdOf(SceneObject o) => Walk.World.Client.Objects.First(n => n.SceneObject == o).NetId;
 
     /// <summary>A call to a component of the local player, by its place in the spawn.</summary>

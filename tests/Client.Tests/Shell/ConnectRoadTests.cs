@@ -14,26 +14,13 @@ public sealed class ConnectRoadTests
     public async Task A_player_clicks_from_the_terms_to_the_first_map_and_is_teleported_to_the_second()
     {
         await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
-        using var start = new StartSceneHost(configure: helper =>
-        {
-            helper.Web!.Handler = null;
-            helper.DataIP = helper.LoginIP = world.Web.BaseUrl;
-        });
+        using var start = StandInRoad.Start(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
 
-        hand.Click("t_and_c_Privacy_policy_toggle");
-        hand.Click("Accept");
-        Until.Holds(start.Host, () => helper.login_section!.ActiveSelf, "the login panel never showed");
+        StandInRoad.LogIn(start);
         Assert.Contains(WorldData.News, helper.Loading_News!.Text);
-        hand.TypeInto("login_username_text", Accounts.TestUser);
-        hand.TypeInto("login_password_text", Accounts.TestPassword);
-        hand.Click("login_btn");
-        Until.Holds(start.Host, () => helper.Server_list!.ActiveSelf && !helper.login_section!.ActiveSelf, "the login was not granted");
-
-        hand.Click(Tab(helper, WorldData.WorldName).Find("choose")!);
-        start.Host.StepFrame();
-        hand.Click(Tab(helper, WorldData.TcpServerName).Find("join")!);
+        StandInRoad.JoinTcp(start);
         Until.Holds(start.Host, () => InWorld(start, "Map_1"), "the first map was never entered");
         start.Host.Advance(1.5f);
 
@@ -70,7 +57,7 @@ public sealed class ConnectRoadTests
     [Fact]
     public async Task A_player_registers_with_the_signing_key_of_the_endpoint_file_and_logs_in_with_the_new_account()
     {
-        await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
+        await using var world = await StandInRoad.StartWorld();
         // The client as shipped: its signing key and salt in the endpoint file, which the world reads too.
         var shipped = EndpointSettings.Load(AppContext.BaseDirectory, _ => null, [], null);
         using var start = new StartSceneHost(s => s.SetString("t_and_c", "agreed"), helper =>
@@ -103,10 +90,6 @@ public sealed class ConnectRoadTests
         hand.Click("login_btn");
         Until.Holds(start.Host, () => helper.Server_list!.ActiveSelf && !helper.login_section!.ActiveSelf, "the new account could not log in");
     }
-
-    static SceneObject Tab(ObjectHelper helper, string title) =>
-        helper.login_worlds_servers_bag!.Children.First(t => !t.IsDestroyed &&
-            t.GetComponentsInChildren<Label>().Any(l => l.Text == title));
 
     static bool InWorld(StartSceneHost start, string map) =>
         start.Runtime.Scenes.ActiveScene?.Name == map && !start.Helper.Loading_LoadingBlock!.ActiveSelf &&

@@ -73,7 +73,8 @@ public sealed class MapLoadingHost : IDisposable
 
     /// <summary>Runs the client until the server has received <paramref name="count"/> scene confirmations.</summary>
     public void StepUntilConfirmed(int count) =>
-        Until.Holds(Start.Host, () => Confirmations == count, $"{count} scene confirmations");
+        Until.Holds(Start.Host, () => Confirmations == count, () => string.Join("\n", Start.Host.LogLines.Entries.Select(e => e.Message)),
+            $"{count} scene confirmations");
 
     public void Dispose()
     {

@@ -4,7 +4,7 @@ using Net;
 
 namespace Client;
 
-/// <summary>The objects of a fight that the game server spawns: monsters, sparks, ground decals, totems and traps.</summary>
+/// <summary>The objects of a fight that the game server spawns and places: monsters, sparks, ground decals, totems and traps.</summary>
 public static class CombatPrefabs
 {
     public const string Spark = "Spark";
@@ -31,6 +31,7 @@ public static class CombatPrefabs
         renderer.SortingOrder = GroundOrder;
         if (sprite != null) renderer.Sprite = SpriteLibrary.Of(scene.Runtime).Get(sprite);
         thing.AddComponent<T>();
+        thing.AddComponent<TransformSync>();
         // The dead body's second part, shown with it.
         scene.CreateObject("Shadow", thing).AddComponent<SpriteRenderer>().Sprite = SpriteLibrary.Of(scene.Runtime).Get("decal_shadow");
         thing.Children[0].SetActive(false);
@@ -43,6 +44,7 @@ public static class CombatPrefabs
         var spark = scene.CreateObject(Spark);
         spark.SetActive(false);
         var mover = spark.AddComponent<ricochet_mover>();
+        spark.AddComponent<TransformSync>();
         for (var type = 0; type < SparkTypes; type++)
         {
             var look = scene.CreateObject($"Spark_{type}", spark);
@@ -63,6 +65,7 @@ public static class CombatPrefabs
         var totem = scene.CreateObject(Totem);
         totem.SetActive(false);
         var effect = totem.AddComponent<totem_effect>();
+        totem.AddComponent<TransformSync>();
         effect.banner_sprite = totem.AddComponent<SpriteRenderer>();
         effect.banner_sprite.Sprite = SpriteLibrary.Of(scene.Runtime).Get("totem_banner");
         totem.SetActive(true);

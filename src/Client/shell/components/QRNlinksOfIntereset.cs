@@ -6,7 +6,7 @@ namespace Client;
 /// <summary>Opens a web address set in the scene, through the guarded opener.</summary>
 public sealed class QRNlinksOfIntereset : Component
 {
-    [SceneRef] public ShellWeb? Web;
+    [SceneRef] public ShellWeb Web = null!;
 
     public void openURL(string url)
     {

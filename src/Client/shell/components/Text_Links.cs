@@ -7,7 +7,7 @@ namespace Client;
 /// <summary>Opens the link under the pointer of its rich text as a web address, through the guarded opener.</summary>
 public sealed class Text_Links : Component
 {
-    [SceneRef] public ShellWeb? Web;
+    [SceneRef] public ShellWeb Web = null!;
     Label? text;
 
     public override void OnWake()

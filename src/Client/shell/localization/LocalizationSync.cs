@@ -14,11 +14,11 @@ public sealed class LocalizationSync : Component
 
     public List<Transform2D> CanvasesToScan = [];
     public List<SceneObject> Results = [];
-    [SceneRef] public ObjectHelper? ObjectHelper;
+    [SceneRef] public ObjectHelper ObjectHelper = null!;
     public int download_status;
     public Sheet[] Sheets = [];
     public string SaveFolder = "";
-    [SceneRef] public ShellWeb? Web;
+    [SceneRef] public ShellWeb Web = null!;
 
     /// <summary>The last download arrived but was not taken (it does not hold a usable table, or is too large):
     /// the table file and the tables in use are as they were.</summary>

@@ -1,0 +1,46 @@
+using Harness.Testing;
+using Harness.World;
+using Engine;
+using Engine.UI;
+
+namespace Client.Tests.Shell;
+
+/// <summary>The road a player clicks from the terms to a game server of the stand-in world.</summary>
+public static class StandInRoad
+{
+    public static Task<StandInWorld> StartWorld(bool monsters = true) =>
+        StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)) with { Monsters = monsters }, _ => { });
+
+    public static StartSceneHost Start(StandInWorld world) => new(configure: helper =>
+    {
+        helper.Web!.Handler = null;
+        helper.DataIP = helper.LoginIP = world.Web.BaseUrl;
+    });
+
+    /// <summary>Accepts the terms and logs in with the test account; the world list shows.</summary>
+    public static void LogIn(StartSceneHost start)
+    {
+        var helper = start.Helper;
+        var hand = new PlayerPointer(start.Host);
+        hand.Click("t_and_c_Privacy_policy_toggle");
+        hand.Click("Accept");
+        Until.Holds(start.Host, () => helper.login_section!.ActiveSelf, "the login panel never showed");
+        hand.TypeInto("login_username_text", Accounts.TestUser);
+        hand.TypeInto("login_password_text", Accounts.TestPassword);
+        hand.Click("login_btn");
+        Until.Holds(start.Host, () => helper.Server_list!.ActiveSelf && !helper.login_section!.ActiveSelf, "the login was not granted");
+    }
+
+    /// <summary>Chooses the stand-in world and joins its server over TCP.</summary>
+    public static void JoinTcp(StartSceneHost start)
+    {
+        var hand = new PlayerPointer(start.Host);
+        hand.Click(Tab(start.Helper, WorldData.WorldName).Find("choose")!);
+        start.Host.StepFrame();
+        hand.Click(Tab(start.Helper, WorldData.TcpServerName).Find("join")!);
+    }
+
+    static SceneObject Tab(ObjectHelper helper, string title) =>
+        helper.login_worlds_servers_bag!.Children.First(t => !t.IsDestroyed &&
+            t.GetComponentsInChildren<Label>().Any(l => l.Text == title));
+}
