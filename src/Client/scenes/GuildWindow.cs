@@ -18,7 +18,9 @@ public static class GuildWindow
         var window = WorldListPanel.Opaque(game.Framed("Guild_Window", 60, 96, 880, 560));
         h.Guild_Window = window.Object;
         ItemWindow.Close(window, "Guild_Close", 840, () => window.Active(false));
-        var menu = new UiNode(game.Object.Find("Menu_Top")!).Button("Menu_MyGuild", "ui.guild", 610, 12, 128, 40, () => window.Active(true));
+        // Above the quest and title buttons, beneath the game's windows.
+        var menu = game.Button("Menu_MyGuild", "ui.guild", 1150, 332, 120, 42, () => window.Active(true));
+        menu.Object.SiblingIndex = 0;
         h.Menu_MyGuild = menu.Object;
         var pages = new[] { "overview", "bonuses", "upgrades", "admin" }.Select((name, i) => Page(window, h, name, i)).ToArray();
         h.guild_tabs = [.. pages.Select(p => p.Object)];

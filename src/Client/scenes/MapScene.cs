@@ -6,8 +6,6 @@ namespace Client.Scenes;
 /// <summary>Builds a map scene from its data: the tiles, the walls on the "Coliders" layer, spawn and NPC points.</summary>
 public static class MapScene
 {
-    public const string GuildMasterSpot = "GuildMasterSpot";
-
     public const string WallLayer = "Coliders";
 
     public static void Build(Scene scene, MapData map)
@@ -23,9 +21,7 @@ public static class MapScene
         AddPoints(scene, root, map, MapData.Npc, "NPC");
         QuestGivers.Build(scene, root, map);
         ShopNpcs.Place(scene, root, map);
-        // The quest givers stand on the NPC points; the guild master keeps a spot of its own beside them.
-        if (map.Name == "Map_1") scene.CreateObject(GuildMasterSpot, root).Transform.LocalPosition = MapData.CellCenter(17, 2);
-        GuildMaster.AddTo(scene, root, GuildMasterSpot);
+        GuildMaster.AddTo(scene, root);
     }
 
     static void AddPoints(Scene scene, SceneObject root, MapData map, char kind, string prefix)

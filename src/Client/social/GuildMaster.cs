@@ -12,11 +12,13 @@ public sealed class GuildMaster : Component
     public const float Reach = 2f;
     const float ClickRadius = 0.6f;
 
-    /// <summary>Stands the guild master on the named point of the map, when the map has it.</summary>
-    public static void AddTo(Scene scene, SceneObject root, string pointName)
+    /// <summary>Stands the guild master one step west of the map's first NPC point, when the map has one; the quest
+    /// giver keeps the point itself.</summary>
+    public static void AddTo(Scene scene, SceneObject root)
     {
-        if (root.Find(pointName) is not { } point) return;
+        if (root.Find("NPC_1") is not { } point) return;
         var master = scene.CreateObject(Name, point);
+        master.Transform.LocalPosition = new Vector2(-1, 0);
         master.AddComponent<SpriteRenderer>().Sprite = Sprite.Placeholder(Name);
         master.AddComponent<GuildMaster>();
     }

@@ -29,6 +29,6 @@ public sealed class WorldGuildTests
         hand.TypeInto("guildv2_donate_input", "5000");
         hand.Click("guildv2_donate_gold_btn");
         hand.Click("Skin_SkinBuyConfirmation_btn");
-        Until.Holds(start.Host, () => helper.guildv2_gold.Text == "24,505,000" && helper.guildv2_logs!.Text.Contains("player donated 5,000 gold", StringComparison.Ordinal));
+        Until.Holds(start.Host, () => helper.guildv2_gold!.Text == "24,505,000" && helper.guildv2_logs!.Text.Contains("player donated 5,000 gold", StringComparison.Ordinal));
     }
 }
