@@ -2,6 +2,7 @@ using System.Numerics;
 using Harness.Testing;
 using Client.Tests.Shell;
 using Engine;
+using Engine.UI;
 using Harness.GameServer;
 using Net;
 
@@ -71,6 +72,34 @@ public sealed class PlayerWorld : IDisposable
 
     public void Sync(SceneObject player, int component, ComponentState changes) =>
         Peer.SetFields(Client.Objects.First(o => o.SceneObject == player).NetId, component, changes);
+
+    /// <summary>Every text the next frame draws, one per line.</summary>
+    public string Drawn()
+    {
+        var host = Worlds.Start.Host;
+        UiSystem.Of(host.Runtime).Layout();
+        host.StepFrame();
+        return string.Join("\n", host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text));
+    }
+
+    /// <summary>Whether the next frame draws the text, its styled runs read one after another (blanks aside,
+    /// which the layout drops where runs meet).</summary>
+    public bool Shows(string text)
+    {
+        Drawn();
+        static string Solid(string s) => string.Concat(s.Where(c => !char.IsWhiteSpace(c)));
+        var drawn = string.Concat(Worlds.Start.Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text));
+        return Solid(drawn).Contains(Solid(text), StringComparison.Ordinal);
+    }
+
+    /// <summary>Steps until the client has sent that command; returns the last one sent.</summary>
+    public ReceivedCommand Sent(string command)
+    {
+        Until.Holds(Worlds.Start.Host, () => Count(command) > 0, $"the client never sent {command}");
+        return Peer.Commands.Last(c => c.Name == command);
+    }
+
+    public int Count(string command) => Peer.Commands.Count(c => c.Name == command);
 
     public void Dispose()
     {

@@ -69,7 +69,8 @@ public sealed class GuildMembershipTests
         w.Host.Advance(5.1f);
         Assert.Equal(0, popup.Alpha);
         Assert.False(popup.Interactable);
-        w.Guild.Accept!.Press();
+        // A player clicking where the accept button was, after the popup has gone.
+        w.Hand.ClickAt(w.Guild.Accept!.SceneObject.GetComponent<Engine.UI.UiElement>()!.Rect.Center);
         Assert.Equal(1, w.Count(nameof(PlayerGuild.CmdJoinGuild)));
         Assert.False(w.Shows("Tobin has invited you"));
     }

@@ -62,28 +62,13 @@ public sealed class GuildWorld : IDisposable
     }
 
     /// <summary>Every text drawn in the last frame.</summary>
-    public string Drawn()
-    {
-        UiSystem.Of(Host.Runtime).Layout();
-        Host.StepFrame();
-        return string.Join("\n", Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text));
-    }
+    public string Drawn() => world.Drawn();
 
-    /// <summary>Whether the last frame draws the text, its lines and runs read one after another, blanks aside.</summary>
-    public bool Shows(string text)
-    {
-        Drawn();
-        static string Solid(string s) => string.Concat(s.Where(c => !char.IsWhiteSpace(c)));
-        return Solid(string.Concat(Host.LastFrame!.Commands.Where(c => c.Text is not null).Select(c => c.Text))).Contains(Solid(text), StringComparison.Ordinal);
-    }
+    public bool Shows(string text) => world.Shows(text);
 
-    public ReceivedCommand Sent(string command)
-    {
-        Until(() => Count(command) > 0);
-        return Peer.Commands.Last(c => c.Name == command);
-    }
+    public ReceivedCommand Sent(string command) => world.Sent(command);
 
-    public int Count(string command) => Peer.Commands.Count(c => c.Name == command);
+    public int Count(string command) => world.Count(command);
 
     public string Toast => Helper.NotificationHandler.warningTextComponent!.Text;
 
