@@ -29,16 +29,8 @@ public class CombatCrowdBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, LogToFile = false });
-        var scene = host.Runtime.Scenes.CreateScene("Fight");
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().OrthographicSize = 6f;
-        var items = new ItemDatabase();
-        items.Build();
-        var art = scene.CreateObject("list_of_resourcesDB").AddComponent<list_of_resourcesDB>();
+        (host, var scene, var art) = CrowdScene.Create("Fight");
         art.RuntimeAnimatorControllers = EffectLibrary.Controllers();
-        PlaceholderSheets.Fill(art, items, host.Runtime);
         CombatTemplates.Build(scene);
         client = new NetClient(host.Runtime);
         client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(scene));
@@ -56,12 +48,7 @@ public class CombatCrowdBenchmark
     public void Frame()
     {
         frame++;
-        for (var i = 0; i < Players + Monsters; i++)
-        {
-            var id = Id(i);
-            var heading = MathF.Tau * i / (Players + Monsters) + frame * 0.01f;
-            client.Dispatch(ServerFrames.Move(id, Start(id) + new Vector2(MathF.Cos(heading), MathF.Sin(heading)) * (frame % 200) * 0.02f));
-        }
+        CrowdScene.Move(client, Players + Monsters, frame, Start);
         for (var t = 0; t < TextsPerFrame; t++)
         {
             var target = Id(Players + (frame * TextsPerFrame + t) % Monsters);

@@ -19,43 +19,28 @@ public class WalkingCrowdBenchmark
     static readonly string[] Classes = ["Archer", "Mage", "Support", "Warrior"];
     HeadlessHost host = null!;
     NetClient client = null!;
-    readonly List<uint> walkers = [];
     int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(new RuntimeOptions { LogToConsole = false, LogToFile = false });
-        var scene = host.Runtime.Scenes.CreateScene("Crowd");
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().OrthographicSize = 6f;
-        var items = new ItemDatabase();
-        items.Build();
-        var art = scene.CreateObject("list_of_resourcesDB").AddComponent<list_of_resourcesDB>();
-        PlaceholderSheets.Fill(art, items, host.Runtime);
+        (host, var scene, _) = CrowdScene.Create("Crowd");
         client = new NetClient(host.Runtime);
         client.RegisterPrefab(PlayerPrefab.Name, () => PlayerPrefab.Build(scene));
         client.RegisterPrefab(CompanionPrefab.Name, () => CompanionPrefab.Build(scene));
         for (var i = 0; i < Players; i++) client.Dispatch(ServerFrames.Spawn(Id(i), PlayerPrefab.Name, ObjectFlags.None, Player(i)));
         for (var i = 0; i < Companions; i++) client.Dispatch(ServerFrames.Spawn(Id(Players + i), CompanionPrefab.Name, ObjectFlags.None, Companion(i)));
-        walkers.AddRange(Enumerable.Range(0, Players + Companions).Select(Id));
         host.StepFrames(30);
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
-    /// <summary>Each walker takes a step along its own heading, as the server reports it, then the frame runs.</summary>
     [Benchmark]
     public void Frame()
     {
         frame++;
-        foreach (var id in walkers)
-        {
-            var heading = MathF.Tau * id / walkers.Count + frame * 0.01f;
-            client.Dispatch(ServerFrames.Move(id, Start(id) + new Vector2(MathF.Cos(heading), MathF.Sin(heading)) * (frame % 200) * 0.02f));
-        }
+        CrowdScene.Move(client, Players + Companions, frame, Start);
         host.StepFrame();
     }
 
