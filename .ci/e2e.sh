@@ -147,7 +147,7 @@ e2e_road() {
   # Two tiles east: the player stays in the middle and the map moves under it. The walks keep more than two tiles
   # from where the world's monsters wander, so none of them takes the player on.
   e2e_hold Right 0.8
-  e2e_step "first map after a walk east" 20 "1160,125=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
+  e2e_step "first map after a walk east" 20 "1200,125=$NPC" "380,360=$FLOOR" "660,400=$BODY" "30,24=$HEALTH" || return
   e2e_click 984 35
   e2e_step settings 20 "518,227=$GOLD" "640,600=$FACE" "1075,140=$CONTROL" "900,600!=$FLOOR" || return
   e2e_click 517 259
