@@ -120,6 +120,7 @@ public sealed class StandInWorld : IAsyncDisposable
         players.Enqueue(script);
         Guild.Serve(script);
         var walkers = Walkers.Start(script, report);
+        ScriptedPlayer.Start(script);
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);
