@@ -32,11 +32,11 @@ public sealed class ScriptedPlayer
     /// <summary>The network id of Ailsa's object on that client's map; 0 while Ailsa is not there.</summary>
     public uint NetId { get; private set; }
 
+    /// <summary>Ailsa's party as her next spawn carries it, so the client sees her as a member from her first frame.</summary>
+    public (string Id, bool Leader) Party { get; set; } = ("", false);
+
     /// <summary>Raised (on the receiving thread) for each command of the client, once Ailsa stands on its map.</summary>
     public event Action<ReceivedCommand>? Heard;
-
-    /// <summary>Raised after Ailsa was spawned on the client's map, with the new network id.</summary>
-    public event Action<uint>? Spawned;
 
     public static ScriptedPlayer Start(PlayerScript script)
     {
@@ -54,21 +54,19 @@ public sealed class ScriptedPlayer
     // Spawned once the client has the map scene, so Ailsa lands in it and not in the one it leaves.
     void Replace()
     {
-        uint spawned;
         lock (gate)
         {
             if (NetId != 0) Peer.Destroy(NetId);
             NetId = 0;
             if (Script.Map != PlayerScript.FirstMap || Peer.IsClosed) return;
-            NetId = spawned = Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None, State());
+            NetId = Peer.Spawn(PlayerPrefab.Name, ObjectFlags.None, State());
         }
-        Spawned?.Invoke(spawned);
     }
 
-    static ComponentState[] State() =>
+    ComponentState[] State() =>
     [
         .. Fighters.WithCombat(false,
-            ComponentState.Of<PlayerGeneral>().IntList(),
+            ComponentState.Of<PlayerGeneral>().Set(nameof(PlayerGeneral.PartyID), Party.Id).Set(nameof(PlayerGeneral.isPartyLeader), Party.Leader).IntList(),
             ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), Class)
                 .Set(nameof(PlayerStats.MaxHealth), Fighters.PlayerHealth).Set(nameof(PlayerStats.CurrentHP), Fighters.PlayerHealth)
                 .Set(nameof(PlayerStats.PlayerLevel), Level),

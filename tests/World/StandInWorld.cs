@@ -13,6 +13,7 @@ public sealed class StandInWorld : IAsyncDisposable
 {
     readonly Action<string> report;
     readonly ConcurrentQueue<PlayerScript> players = new();
+    readonly ConcurrentQueue<WorldParty> parties = new();
 
     StandInWorld(WebServices web, StandInGameServer tcp, StandInGameServer udp, Action<string> report)
     {
@@ -21,7 +22,11 @@ public sealed class StandInWorld : IAsyncDisposable
         Udp = udp;
         this.report = report;
         Guild = WorldGuild.Start(() => Players, report);
+        Friends = WorldFriends.Start(() => Players, report);
     }
+
+    /// <summary>The friend lists and the answers to their commands.</summary>
+    public WorldFriends Friends { get; }
 
     /// <summary>The guilds and the answers to their commands.</summary>
     public WorldGuild Guild { get; }
@@ -92,6 +97,9 @@ public sealed class StandInWorld : IAsyncDisposable
         return sent;
     }
 
+    /// <summary>Ailsa invites every connected player who is not in a party yet.</summary>
+    public int InviteAll() => parties.Count(p => p.Invite());
+
     public async ValueTask DisposeAsync()
     {
         Chat?.Dispose();
@@ -120,7 +128,9 @@ public sealed class StandInWorld : IAsyncDisposable
         players.Enqueue(script);
         Guild.Serve(script);
         var walkers = Walkers.Start(script, report);
-        ScriptedPlayer.Start(script);
+        var ailsa = ScriptedPlayer.Start(script);
+        parties.Enqueue(WorldParty.Start(script, ailsa, report));
+        Friends.Serve(script, ailsa);
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);

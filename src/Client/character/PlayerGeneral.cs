@@ -17,8 +17,8 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public PlayerGuild? PlayerGuild;
 
     [Synced(nameof(UpdateTitle))] public int PlayerTitleInUse;
-    [Synced] public string? PartyID;
-    [Synced] public bool isPartyLeader;
+    [Synced(nameof(UpdateParty))] public string? PartyID;
+    [Synced(nameof(UpdatePartyLeader))] public bool isPartyLeader;
     public readonly SyncedIntList pets_alive_UID = new();
 
     public bool in_combat;
@@ -93,6 +93,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public override void OnStart()
     {
         LoadEquippedTitle();
+        StartPartyMarks();
         if (IsLocalPlayer) return;
         foreach (var part in local_player_objects_only)
             if (part != null) SceneObject.Destroy(part);
