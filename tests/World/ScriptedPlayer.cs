@@ -78,5 +78,6 @@ public sealed class ScriptedPlayer
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Spot),
             ComponentState.Of<PlayerInventory>()),
         ComponentState.Of<PlayerQuestInfo>(),
+        ComponentState.Of<PlayerFriendsController>(),
     ];
 }

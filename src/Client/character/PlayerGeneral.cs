@@ -58,6 +58,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
             return;
         }
         ObjectHelper.PlayersAround.Add(SceneObject);
+        PartyMemberUI = ObjectHelper.party_member_template;
     }
 
     void LinkItemWindow()

@@ -19,15 +19,15 @@ public static class PartyMarks
         general.MinimapIndicator = dot.AddComponent<SpriteRenderer>();
         general.MinimapIndicator.Sprite = sprites.Get(DotSprite, new PlaceholderMark("", Vector2.Zero, Color.White), new Vector2(12, 12));
         general.MinimapIndicator.Colour = PlayerGeneral.OutOfPartyDot;
-        var marks = UiNode.WorldCanvas(scene, "PartyMarks", new Vector2(80, 34), player);
-        marks.Object.Transform.LocalPosition = new Vector2(0, 1.1f);
-        var crown = marks.Child("PartyLeaderCrown").Place(Vector2.Zero, new Vector2(34, 34), Vector2.Zero, Vector2.Zero)
+        var marks = UiNode.WorldCanvas(scene, "PartyMarks", new Vector2(60, 30), player);
+        marks.Object.Transform.LocalPosition = new Vector2(0, 1.0f);
+        var crown = marks.Child("PartyLeaderCrown").Place(Vector2.Zero, new Vector2(28, 30), new Vector2(2, 0), Vector2.Zero)
             .Image(colour: new Color(0, 0, 0, 0));
-        crown.Child("Glyph").Stretch().Label("♛", 28, new Color(255, 205, 60), TextAlign.Center);
+        crown.Child("Glyph").Stretch().Label("♛", 24, new Color(255, 205, 60), TextAlign.Center);
         general.PartyLeaderCrown = crown.Get<Image>();
         general.PartyLeaderCrown.SceneObject.SetActive(false);
-        general.PartyIndicator = marks.Child("PartyIndicator").Place(Vector2.Zero, new Vector2(34, 34), new Vector2(40, 0), Vector2.Zero)
-            .Label("▼", 26, new Color(90, 150, 255), TextAlign.Center).Object;
+        general.PartyIndicator = marks.Child("PartyIndicator").Place(Vector2.Zero, new Vector2(28, 30), new Vector2(30, 0), Vector2.Zero)
+            .Label("▼", 22, new Color(90, 150, 255), TextAlign.Center).Object;
         general.PartyIndicator.SetActive(false);
     }
 }
