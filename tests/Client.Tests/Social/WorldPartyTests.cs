@@ -11,12 +11,10 @@ public sealed class WorldPartyTests
     [Fact]
     public async Task In_the_stand_in_world_Ailsa_is_an_online_friend_who_joins_the_players_party_and_invites_back()
     {
-        await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
+        await using var world = await StandInRoad.StartWorld(monsters: false);
         using var start = new StartSceneHost();
         var helper = start.Helper;
-        helper.login_token = world.Accounts.Login(new Dictionary<string, string> { ["user"] = Accounts.TestUser, ["pass"] = Accounts.TestPassword }).Split(',')[1];
-        helper.T_and_C_panel!.SetActive(false);
-        helper._ServerNetworkManager!.JoinGame(world.Tcp.Address, world.Tcp.Port);
+        StandInRoad.JoinAsTestAccount(world, start);
         PlayerGeneral? Ailsa() => helper.PlayersAround.Select(p => p.GetComponent<PlayerGeneral>()).FirstOrDefault(g => g?.PlayerAccountInfo?.PlayerNickname == ScriptedPlayer.Name);
         Until.Holds(start.Host, () => helper.PlayerGeneral?.loadFinished == true && Ailsa() is not null);
         helper.Loading_LoadingBlock!.SetActive(false);
