@@ -195,5 +195,21 @@ public sealed class PartyTabTests : IDisposable
         Assert.DoesNotContain(peer.Received, l => l.Contains("partyhall") && l.StartsWith("PART", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_party_id_that_names_several_channels_is_neither_joined_nor_parted()
+    {
+        using var w = new ChatWorld("127.0.0.1", peer.Port);
+        w.EnterOn(peer);
+        w.World.Sync(w.Player, 0, ComponentState.Of<PlayerGeneral>().Set(nameof(PlayerGeneral.PartyID), "crew,#global"));
+        w.StepUntil(() => w.Window.ChatDataList.Any(c => c.user_chan == PlayerGeneral.PartyTab));
+        w.World.Sync(w.Player, 0, ComponentState.Of<PlayerGeneral>().Set(nameof(PlayerGeneral.PartyID), ""));
+        w.StepUntil(() => w.Window.ChatDataList.All(c => c.user_chan != PlayerGeneral.PartyTab));
+        // A later party's join shows that every line before it has arrived.
+        w.World.Sync(w.Player, 0, ComponentState.Of<PlayerGeneral>().Set(nameof(PlayerGeneral.PartyID), "marker"));
+        w.StepUntil(() => peer.Received.Contains("JOIN #marker"));
+        Assert.DoesNotContain(peer.Received, l => l.Contains("crew", StringComparison.Ordinal));
+        Assert.True(w.Start.Logged("channel name 'crew,#global' refused"));
+    }
+
     public void Dispose() => peer.Dispose();
 }
