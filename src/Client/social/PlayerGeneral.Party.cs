@@ -227,7 +227,6 @@ public sealed partial class PlayerGeneral
         {
             if (chat != null && PartyTabOf(chat) is { } tab) chat.destroy_ui_elements(tab);
             helper.IRC_engine?.partChannel(old);
-            PartyList.Clear();
         }
         StartRoutine(delayed_playersInMyParty());
         if (string.IsNullOrEmpty(PartyID))
