@@ -42,9 +42,10 @@ public sealed partial class ObjectHelper
             Toast("ui.salvage.nothing");
             return;
         }
-        auto_salvage_progress = StartRoutine(auto_salvage(candidates));
+        // The text first: the run's first step writes the "3..." over it at once.
         salvage_load_text.Text = SalvageProgress(candidates.Count);
         inventory_blocker.SetActive(true);
+        auto_salvage_progress = StartRoutine(auto_salvage(candidates));
     }
 
     /// <summary>Bag items below +10 with fewer than 3 mods and a quality under the filter, of the worn kinds from
