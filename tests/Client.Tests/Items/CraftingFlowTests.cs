@@ -37,6 +37,8 @@ public sealed class CraftingFlowTests
 
     static string Amount(SceneObject row) => row.Children[2].GetComponent<Label>()!.Text;
 
+    static string Untagged(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]+>", "");
+
     static string Name(SceneObject row) => row.Children[1].GetComponent<Label>()!.Text;
 
     [Theory]
@@ -56,7 +58,7 @@ public sealed class CraftingFlowTests
         var rows = Requirements(world);
         Assert.Equal(["Dusty tome", "Ancient axe", "Gold", "Player level"], rows.Select(Name));
         var wanted = amounts.Split(' ');
-        Assert.Equal(wanted, rows.Select(r => System.Text.RegularExpressions.Regex.Replace(Amount(r), "<[^>]+>", "")));
+        Assert.Equal(wanted, rows.Select(r => Untagged(Amount(r))));
         var needed = new[] { 25, 25, 15000, 50 };
         var have = new[] { Math.Max(tomes, 0), axes, gold, level };
         for (var i = 0; i < rows.Count; i++)
@@ -74,6 +76,12 @@ public sealed class CraftingFlowTests
         world.Hand.Click(Row(world, TownScroll - 1));
         Assert.Equal("15x Town Scroll", world.Helper.crafting_req_name.Text);
         Assert.Equal(["Dirt", "Slime core", "Gold", "Player level"], Requirements(world).Select(Name));
+        world.Hand.Click(Requirements(world)[3]);
+        Assert.True(world.Shows("Your level is 10."));
+        // The result opens the item panel over the window.
+        world.Hand.Click("crafting_req_icon");
+        Assert.Equal("Town Scroll", Untagged(world.Helper.IDS2_itemName_text.Text).Trim());
+        world.Hand.Click("IDS2_close");
         world.Hand.Click("crafting_craft_now_btn");
         Assert.True(world.Shows("You are about to craft one [15x Town Scroll]"));
         world.Hand.Click("Skin_SkinBuyConfirmation_btn");
