@@ -120,6 +120,16 @@ public sealed class CraftingFlowTests
         Assert.Equal(33, Shown());
         world.Hand.Click("crafting_tab_0");
         Assert.Equal(7, Shown());
+
+        // Trapped souls: a material made from eleven materials and a level, without gold.
+        world.Hand.Click("crafting_tab_9");
+        world.Hand.Click(Row(world, 0));
+        Assert.Equal(Color.White, world.Helper.crafting_req_name.Colour);
+        var rows = Requirements(world);
+        Assert.Equal(12, rows.Count);
+        Assert.Equal("Player level", Name(rows[^1]));
+        world.Hand.Click("crafting_req_icon");
+        Assert.False(world.Helper.IDS2_itemDescriptionSection.ActiveSelf);
         world.Hand.Click("crafting_window_close");
         Assert.False(world.Helper.crafting_window.ActiveSelf);
         Assert.Equal(0, world.Count(nameof(PlayerInventory.CmdCraftRecipe)));
