@@ -18,7 +18,9 @@ public static partial class StartScene
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
         NpcWindow.Build(ui, helper);
+        CraftingWindow.Build(ui, helper);
         MaterialsWindow.Build(ui);
+        SalvageOverlay.Build(ui, helper);
         RefillWindow.Build(ui);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
