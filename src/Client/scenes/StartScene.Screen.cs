@@ -20,7 +20,7 @@ public static partial class StartScene
         NpcWindow.Build(ui, helper);
         MaterialsWindow.Build(ui);
         RefillWindow.Build(ui);
-        TutorialPanels.Build(ui);
+        TutorialPanels.Build(ui, helper);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
         GuildWindow.Build(ui, helper);
@@ -36,6 +36,8 @@ public static partial class StartScene
         QuestWindow.Build(ui, helper);
         DsDialog.Build(ui, helper);
         TitleWindow.Build(ui, helper);
+        StatsWindow.Build(ui, helper);
+        SpectatorView.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)
