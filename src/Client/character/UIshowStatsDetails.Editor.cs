@@ -22,6 +22,8 @@ public sealed partial class UIshowStatsDetails
         if (!InvariantNumbers.TryParseInt(input.Text, out var a) || a < 0)
         {
             input.Text = "0";
+            // So that the next key typed replaces the zero rather than lands before it.
+            input.SelectAll();
             pending[s] = 0;
             return;
         }

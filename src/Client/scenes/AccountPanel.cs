@@ -11,7 +11,7 @@ public static class AccountPanel
 {
     public static SceneObject Build(UiNode game, ObjectHelper helper)
     {
-        var panel = game.Framed("Account_panel", 440, 170, 400, 320);
+        var panel = game.Framed("Account_panel", 440, 190, 400, 320);
         panel.Localized("ui.account.title", 0, 18, 400, 36, 26, UiBuilder.Gold, TextAlign.Center);
         panel.Button("Account_nickname", "ui.nickname.open", 100, 70, 200, 44, () => helper.show_nickname_change(false));
         panel.Button("Account_class", "ui.changeclass.open", 100, 126, 200, 44, () => NicknamePanel.OpenClassPanel(helper));

@@ -22,7 +22,7 @@ public static class ClassChangePanel
     {
         var section = game.Child("ChangeClass_section").Stretch();
         section.Child("ChangeClass_blocker").Stretch().Image(colour: new Color(0, 0, 0, 150));
-        var panel = WorldListPanel.Opaque(section.Framed("tuto_class_selection_2", 190, 100, 900, 470));
+        var panel = WorldListPanel.Opaque(section.Framed("tuto_class_selection_2", 190, 190, 900, 470));
         panel.Localized("ui.changeclass.title", 20, 14, 600, 30, 24, UiBuilder.Gold);
         ItemWindow.Close(panel, "ChangeClass_close", 856, () => section.Active(false));
         panel.Localized("ui.changeclass.rules", 20, 50, 860, 44, 15, UiBuilder.Muted).Get<Label>().Wrap = true;
@@ -42,7 +42,7 @@ public static class ClassChangePanel
 
     static void Confirmation(UiNode section)
     {
-        var confirm = WorldListPanel.Opaque(section.Framed("ChangeClass_confirmation_section", 390, 200, 500, 290));
+        var confirm = WorldListPanel.Opaque(section.Framed("ChangeClass_confirmation_section", 390, 260, 500, 290));
         confirm.Localized("ui.changeclass.confirm", 20, 14, 460, 30, 22, UiBuilder.Gold);
         foreach (var (key, name, y) in new[] { ("ui.changeclass.price", "ChangeClass_gold_needed", 60), ("ui.changeclass.penalty", "ChangeClass_exp_penalty", 94),
                      ("ui.changeclass.level", "ChangeClass_level_after_change", 128) })

@@ -17,7 +17,7 @@ public static class NicknamePanel
     {
         var step = game.Child("tuto_nickname_setup_1").Stretch();
         var blocker = step.Child("nickname_blocker").Stretch().Image(colour: new Color(0, 0, 0, 150));
-        var dialog = WorldListPanel.Opaque(step.Framed("nickname_dialog", 390, 130, 500, 400));
+        var dialog = WorldListPanel.Opaque(step.Framed("nickname_dialog", 390, 190, 500, 400));
         dialog.Localized("ui.nickname.title", 20, 14, 460, 30, 24, UiBuilder.Gold);
         dialog.Localized("ui.nickname.rule", 20, 48, 460, 22, 15, UiBuilder.Muted);
         var input = dialog.Field("nickchange_NewNickInput", "ui.nickname.new", 20, 80, 260).Get<TextField>();
@@ -59,7 +59,7 @@ public static class NicknamePanel
 
     static UiNode Confirmation(UiNode step, ObjectHelper helper)
     {
-        var panel = WorldListPanel.Opaque(step.Framed("nickchange_confirmation_panel", 440, 250, 400, 190));
+        var panel = WorldListPanel.Opaque(step.Framed("nickchange_confirmation_panel", 440, 300, 400, 190));
         panel.Localized("ui.nickname.confirm", 20, 16, 360, 26, 18, UiBuilder.Muted, TextAlign.Center);
         panel.Words("nickchange_confirmation_text", 20, 48, 360, 40, 28, UiBuilder.Gold, TextAlign.Center, VerticalAlign.Middle);
         panel.Button("nickchange_confirm_btn", "ui.confirm", 30, 120, 160, 44, helper.checkNewNick);
