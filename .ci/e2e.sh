@@ -157,8 +157,8 @@ e2e_road() {
   e2e_press 76 575 1
   e2e_step "first map after the D-pad" 20 "380,360=$WALL" "1240,100!=$NPC" "660,400=$BODY" || return
   e2e_click 534 32
-  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "380,360=$WALL" || return
-  e2e_click 640 401
+  e2e_step "account panel" 20 "560,321=$GOLD" "560,466=$GOLD" "380,360=$WALL" || return
+  e2e_click 640 466
   e2e_step "first map again" 20 "560,321!=$GOLD" "380,360=$WALL" "660,400=$BODY" || return
   # The bag from its button, an item's panel from its cell, and the bag closed again with its key.
   e2e_click 897 689
