@@ -58,10 +58,10 @@ public sealed partial class UIshowStatsDetails : Component
     {
         if (!init || PlayerStats is not { } stats) return;
         var account = PlayerAccountInfo;
-        Show(BasicStats, 0, account?.PlayerNickname ?? "");
+        Show(BasicStats, 0, PlainText.SingleLine(account?.PlayerNickname ?? ""));
         Show(BasicStats, 1, Whole(stats.PlayerLevel));
         Show(BasicStats, 2, Whole(account?.PlayerKarma ?? 0));
-        Show(BasicStats, 3, account?.PlayerGuildAcro ?? "");
+        Show(BasicStats, 3, PlainText.SingleLine(account?.PlayerGuildAcro ?? ""));
         Show(BasicStats, 4, stats.CurrentEXP.ToString("n0", CultureInfo.InvariantCulture));
         Show(BasicStats, 5, stats.nextLevelExp.ToString("n0", CultureInfo.InvariantCulture));
         Show(BasicStats, 6, Whole(stats.Total_rebirths));

@@ -23,7 +23,7 @@ public sealed class StatsWindowTests : IDisposable
 
     void Open(int level, int[]? spent = null, int freeLevel = 0, int freeRebirth = 0)
     {
-        player = world.Spawn(local: true, nickname: "Rowan", guildTag: "OWL",
+        player = world.Spawn(local: true, nickname: "Rowan", guildTag: "<i>OWL",
             stats: ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), level).Set(nameof(PlayerStats.PlayerSelectedClass), "Mage")
                 .Set(nameof(PlayerStats.CurrentHP), 96f).Set(nameof(PlayerStats.MaxHealth), 120f));
         Stats(nameof(PlayerStats.TargetReceiveCustomStats), spent ?? new int[9], freeLevel, new int[9], freeRebirth);
@@ -49,7 +49,7 @@ public sealed class StatsWindowTests : IDisposable
         Stats(nameof(PlayerStats.TargetUpdateStats_base), detailed);
 
         Until.Holds(Host, () => world.Shows("20% Cap"));
-        foreach (var text in new[] { "Rowan", "57", "OWL", "5,200", "12,000", "Wizard", "60", "96", "120", "40", "12", "20% Cap" })
+        foreach (var text in new[] { "Rowan", "57", "<i>OWL", "5,200", "12,000", "Wizard", "60", "96", "120", "40", "12", "20% Cap" })
             Assert.True(world.Shows(text), text);
 
         Stats(nameof(PlayerStats.TargetReceiveCustomStats), new[] { 41, 3, 0, 0, 0, 0, 0, 0, 0 }, 11, new int[9], 2);
