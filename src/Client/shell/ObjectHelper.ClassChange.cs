@@ -57,7 +57,8 @@ public sealed partial class ObjectHelper
         var penalty = paid ? MathF.Round(stats.CurrentEXP * ClassChangePenalty, MidpointRounding.ToEven) : 0f;
         ChangeClass_gold_needed.Text = paid ? "5000" : "Free";
         ChangeClass_PREMIUM_confirm_btn.SceneObject.SetActive(paid);
-        ChangeClass_exp_penalty.Text = Engine.Platform.Text.InvariantNumbers.FloatText(penalty);
+        // A whole number, without the exponent that a large experience would get in the float's short form.
+        ChangeClass_exp_penalty.Text = penalty.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
         ChangeClass_level_after_change.Text = stats.getLevelfromExp(stats.CurrentEXP - penalty).ToString(System.Globalization.CultureInfo.InvariantCulture);
         ChangeClass_confirm_btn.Click.Add(() => ChangeClassWithGold(SelectedClass));
         ChangeClass_PREMIUM_confirm_btn.Click.RemoveAdded();

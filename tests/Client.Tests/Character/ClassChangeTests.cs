@@ -28,6 +28,7 @@ public sealed class ClassChangeTests
     [InlineData(19, 10000f, "Free", "0", "4", false)]
     [InlineData(20, 10000f, "5000", "3000", "3", true)]
     [InlineData(20, 10001f, "5000", "3000", "3", true)]
+    [InlineData(150, 40000000f, "5000", "12000000", "495", true)]
     public void The_preview_shows_price_penalty_and_level_after_the_change(int level, float exp, string price, string penalty, string after, bool gems)
     {
         using var world = Ready(level, exp);
