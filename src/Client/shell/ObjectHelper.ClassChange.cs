@@ -87,7 +87,7 @@ public sealed partial class ObjectHelper
         ChangeClass_confirmation_section.SetActive(false);
     }
 
-    // A new class takes off every equipped item, so the bag must hold them all.
+    // The change needs a free bag slot for every equipped item.
     bool RoomForEquipment()
     {
         var equipped = Inventory.EquippedList.Count;
