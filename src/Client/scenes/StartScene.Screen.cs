@@ -22,7 +22,7 @@ public static partial class StartScene
         MaterialsWindow.Build(ui);
         SalvageOverlay.Build(ui, helper);
         RefillWindow.Build(ui);
-        TutorialPanels.Build(ui);
+        TutorialPanels.Build(ui, helper);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
         GuildWindow.Build(ui, helper);
@@ -38,6 +38,8 @@ public static partial class StartScene
         QuestWindow.Build(ui, helper);
         DsDialog.Build(ui, helper);
         TitleWindow.Build(ui, helper);
+        StatsWindow.Build(ui, helper);
+        SpectatorView.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

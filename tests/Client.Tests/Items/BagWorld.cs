@@ -68,6 +68,8 @@ public sealed class BagWorld : IDisposable
 
     public void CallAccount(string method, params object?[] args) => world.Call<PlayerAccountInfo>(Player, AccountComponent, method, args);
 
+    public void CallStats(string method, params object?[] args) => world.Call<PlayerStats>(Player, PlayerWorld.Stats, method, args);
+
     public void Gems(int gems) => world.Call<PlayerAccountInfo>(Player, AccountComponent, nameof(PlayerAccountInfo.TargetPlayerIAPcurrency), gems);
 
     /// <summary>Capacity, the whole bag and the whole equipment, then the frames the bag's redraw waits for.</summary>

@@ -11,6 +11,7 @@ public sealed class GameScreenLayoutTests
     [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory", "QuestLogButton", "TitlesButton")]
     [InlineData("Menu_LogOut", "Menu_Account", "Menu_Boards", "Menu_Sell", "Menu_GemShop", "Settings_open")]
     [InlineData("InCombatNotif", "Menu_LogOut", "Menu_Account", "UIbars", "Settings_open", "MiniMap_coordinates", "PING")]
+    [InlineData("StatsButton", "Menu_MyGuild", "QuestLogButton", "TitlesButton", "SkillBar", "PING", "Spec_UI", "UIbars")]
     public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
     {
         using var start = new StartSceneHost();
