@@ -12,6 +12,7 @@ NPC=132,104,64
 BODY=175,110,219
 FACE=34,38,50
 CONTROL=40,48,68
+CLOSE=150,60,50
 
 e2e_pids=()
 
@@ -158,9 +159,14 @@ e2e_road() {
   e2e_press 76 575 1
   e2e_step "first map after the D-pad" 20 "380,360=$WALL" "1240,100!=$NPC" "660,400=$BODY" || return
   e2e_click 534 32
-  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "380,360=$WALL" || return
-  e2e_click 640 401
+  e2e_step "account panel" 20 "560,321=$GOLD" "560,466=$GOLD" "380,360=$WALL" || return
+  e2e_click 640 466
   e2e_step "first map again" 20 "560,321!=$GOLD" "380,360=$WALL" "660,400=$BODY" || return
+  # The stats window from its button in the right column, closed again with its cross.
+  e2e_click 1210 305
+  e2e_step "stats window" 20 "800,165=$GOLD" "1220,76=$CLOSE" || return
+  e2e_click 1232 87
+  e2e_step "stats window closed" 20 "1220,76!=$CLOSE" "660,400=$BODY" || return
   # The bag from its button, an item's panel from its cell, and the bag closed again with its key.
   e2e_click 897 689
   e2e_step bag 20 "846,689=$GOLD" "1030,119=$GOLD" "465,594!=$GOLD" || return
@@ -176,8 +182,8 @@ e2e_road() {
   # the two party frames' health bars below the status bars.
   echo "goto Map_1" >&3
   e2e_step "first map once more" 60 "900,360=$FLOOR" "380,360=$WALL" "660,400=$BODY" || return
-  e2e_click 1210 305
-  e2e_step "friend list" 20 "360,545=$GOLD" "1160,290=$GOLD" || return
+  e2e_click 1210 257
+  e2e_step "friend list" 20 "360,545=$GOLD" "1160,242=$GOLD" || return
   e2e_click 450 190
   e2e_click 888 257
   e2e_step "party" 20 "40,133=$HEALTH" "250,133=$HEALTH" "360,545!=$GOLD" || return

@@ -34,6 +34,7 @@ public sealed partial class PlayerItems
         peer.Commanded += items.Answer;
         peer.Commanded += items.AnswerMarket;
         peer.Commanded += items.AnswerGemShop;
+        peer.Commanded += items.AnswerCrafting;
         items.SendAll();
         items.Register();
         return items;
@@ -135,6 +136,9 @@ public sealed partial class PlayerItems
                 break;
             case "sell":
                 Sell(record);
+                break;
+            case "salvage":
+                Salvage(record);
                 break;
             case "drop":
             case "exch":

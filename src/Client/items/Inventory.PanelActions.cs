@@ -71,6 +71,8 @@ public partial class Inventory
         });
         if (item.useAs is Item.UseAs.SkinBody or Item.UseAs.SkinWeapon or Item.UseAs.Summon && item.restrictions == Item.Restrictions.NOT_tradeable)
             ArmButton(h.IDS2_ActionB, "ui.exchange.important", () => Refused(record, () => h.Confirm_exchange_premium_item_1(record, item)));
+        if (!locked && item.useAs <= Item.UseAs.Boots)
+            ArmButton(h.IDS2_ActionE, "ui.salvage.rare", () => h.Confirm_item_salvage(record, item));
     }
 
     static string? UseLabel(Item item) => item.useAs switch

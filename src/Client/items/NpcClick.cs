@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client;
 
 /// <summary>
-/// The local player's click on a vendor, bank or refill NPC in the world, within reach: opens its dialog.
+/// The local player's click on a vendor, bank, refill or crafting NPC in the world, within reach: opens its dialog.
 /// Clicks on the interface never reach the world.
 /// </summary>
 public sealed class NpcClick : Component
@@ -43,5 +43,6 @@ public sealed class NpcClick : Component
         var type = npc.Name.ToLowerInvariant();
         if (VendorTypes.Any(type.Contains)) helper.Inventory.OpenNPCDialog(npc);
         else if (type.Contains("refill") || type.Contains("alchemist")) GetComponent<PlayerRechargeConsumibles>()?.showRechargeStation(npc);
+        else if (type.Contains("crafting")) helper.OpenCraftingWindow();
     }
 }

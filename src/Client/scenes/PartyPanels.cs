@@ -46,11 +46,11 @@ public static class PartyPanels
         return track;
     }
 
-    /// <summary>Over the game's windows: right of the player and below the top bar, apart from the guild's invitation popup.</summary>
+    /// <summary>Over the game's windows: below the player, clear of the front chat and the buttons at the lower right.</summary>
     public static void Invitation(UiNode ui, ObjectHelper h)
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
-        var panel = WorldListPanel.Opaque(game.Framed("party_invitePanel", 850, 112, 380, 150));
+        var panel = WorldListPanel.Opaque(game.Framed("party_invitePanel", 500, 470, 380, 150));
         h.party_inviting = panel.Words("party_inviting", 20, 16, 340, 60, 18, UiBuilder.Ink, TextAlign.Center).Get<Label>();
         h.party_accept = panel.Button("party_accept", "ui.party.accept", 30, 92, 150, 40, null).Get<Button>();
         h.party_deny = panel.Button("party_deny", "ui.party.deny", 200, 92, 150, 40, null).Get<Button>();

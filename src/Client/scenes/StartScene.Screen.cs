@@ -19,9 +19,11 @@ public static partial class StartScene
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
         NpcWindow.Build(ui, helper);
+        CraftingWindow.Build(ui, helper);
         MaterialsWindow.Build(ui);
+        SalvageOverlay.Build(ui, helper);
         RefillWindow.Build(ui);
-        TutorialPanels.Build(ui);
+        TutorialPanels.Build(ui, helper);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
         GuildWindow.Build(ui, helper);
@@ -38,6 +40,8 @@ public static partial class StartScene
         QuestWindow.Build(ui, helper);
         DsDialog.Build(ui, helper);
         TitleWindow.Build(ui, helper);
+        StatsWindow.Build(ui, helper);
+        SpectatorView.Build(ui, helper);
         PartyPanels.Invitation(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);

@@ -11,7 +11,8 @@ public sealed class GameScreenLayoutTests
     [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory", "QuestLogButton", "TitlesButton")]
     [InlineData("Menu_LogOut", "Menu_Account", "Menu_Boards", "Menu_Sell", "Menu_GemShop", "Settings_open")]
     [InlineData("InCombatNotif", "Menu_LogOut", "Menu_Account", "UIbars", "Settings_open", "MiniMap_coordinates", "PING")]
-    [InlineData("Menu_Friends", "Menu_MyGuild", "QuestLogButton", "TitlesButton", "party_invitePanel", "ReceivedGuildInv", "UI_IAP")]
+    [InlineData("StatsButton", "Menu_MyGuild", "QuestLogButton", "TitlesButton", "SkillBar", "PING", "Spec_UI", "UIbars")]
+    [InlineData("Menu_Friends", "StatsButton", "Menu_MyGuild", "party_invitePanel", "ReceivedGuildInv", "UI_IAP", "SkillBar", "UI_Gold", "show_invntory", "IRC_front_chat_scroll")]
     [InlineData("party_members_section", "UIbars", "Menu_LogOut", "IRC_front_chat_scroll")]
     public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
     {
