@@ -20,6 +20,7 @@ public static partial class StartScene
         NpcWindow.Build(ui, helper);
         MaterialsWindow.Build(ui);
         RefillWindow.Build(ui);
+        ItemModWindows.Build(ui, helper);
         TutorialPanels.Build(ui);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
