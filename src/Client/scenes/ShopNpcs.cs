@@ -14,7 +14,7 @@ public static class ShopNpcs
         ["Map_1"] =
         [
             ("NPC_vendor", 13, 6), ("Bank_1", 15, 6), ("NPC_alchemist", 17, 6),
-            ("ModReroll_1", 8, 3), ("EnchantTransfer_1", 10, 3), ("ItemUpgrade_1", 12, 3),
+            ("ModReroll_1", 10, 7), ("EnchantTransfer_1", 12, 7), ("ItemUpgrade_1", 14, 7),
         ],
     };
 
