@@ -113,7 +113,7 @@ public sealed class ItemModificationFlowTests : IDisposable
         var source = Bag.Item(2201, enchant: 7);
         var ring = Bag.Item(2202);
         var helmet = Bag.Item(1601);
-        var higher = Bag.Item(1102);
+        var higher = Bag.Item(1102, enchant: 3);
         Bag.Fill(10, [ring, source, helmet, higher]);
         world.Open("EnchantTransfer_1");
         Assert.True(Bag.Shows(ItemText.Legacy(world.Host.Runtime.Log, Inventory.TransferDescription)));
@@ -125,9 +125,12 @@ public sealed class ItemModificationFlowTests : IDisposable
         world.Pick(source);
         Assert.True(Bag.Shows(Helper.Translations.enchantTranslations[7]));
         world.Pick(higher);
+        var replaced = ItemText.Legacy(world.Host.Runtime.Log, Inventory.TargetHasEnchant);
+        Assert.True(Bag.Shows(replaced));
         Assert.Equal("0%", Helper.enchant_transfer_chance!.Text);
         Assert.False(world.Armed(Helper.enchant_transfer_confirm));
         world.Remove(to);
+        Assert.False(Bag.Shows(replaced));
         world.Pick(ring);
         Assert.True(Bag.Shows("90%"));
         Assert.True(world.Armed(Helper.enchant_transfer_confirm));
