@@ -92,10 +92,11 @@ public partial class Inventory
         request();
     }
 
+    // The list holds translation keys, so the texts follow the language.
     string LoadingText()
     {
         var texts = ObjectHelper?.loading_msg;
-        if (texts is { Count: > 0 }) return texts[Random.Shared.Next(texts.Count)];
+        if (texts is { Count: > 0 }) return ItemText.Localize(Log, texts[Random.Shared.Next(texts.Count)]);
         Log.Warning("Item modification: no loading texts to show");
         return "";
     }

@@ -16,8 +16,8 @@ public static class ItemModWindows
     const float PanelX = 530, PanelY = 0, PanelWidth = 410, PanelHeight = 466;
     static readonly Color Dark = new(28, 24, 18);
 
-    // Shown at random while an enchant transfer or an upgrade is under way.
-    static readonly string[] LoadingTexts = ["Binding the runes...", "Heating the forge...", "Reading the stone...", "Weighing the enchant...", "Steadying the hammer..."];
+    // Keys of the texts shown at random while an enchant transfer or an upgrade is under way.
+    static readonly string[] LoadingTexts = [.. Enumerable.Range(1, 5).Select(n => "ui.modification.loading." + n)];
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {

@@ -145,7 +145,7 @@ public sealed class ItemModificationFlowTests : IDisposable
         Assert.Equal(["enchant_transfer"], world.Played());
         world.Host.Advance(2.9f);
         Assert.True(Bag.Items.enchant_transfer_co!.IsRunning);
-        Assert.Contains(Helper.enchant_trasnfer_result!.Text, Helper.loading_msg);
+        Assert.Contains(Helper.enchant_trasnfer_result!.Text, Helper.loading_msg.Select(Text));
         Assert.Equal(0, ItemCell.Icon(from)!.GetComponent<Button>()!.Click.AddedCount);
         world.Host.Advance(0.2f);
         Assert.Equal([source.itemUniqueID, helmet.itemUniqueID], Bag.Sent(nameof(PlayerInventory.CmdEnchant_transfer)).Args);
@@ -186,7 +186,7 @@ public sealed class ItemModificationFlowTests : IDisposable
         Assert.False(Helper.gen_confirm_panel.ActiveSelf);
         Assert.Equal(["item_upgrade"], world.Played());
         world.Host.Advance(2.9f);
-        Assert.Contains(Helper.item_upgrade_result!.Text, Helper.loading_msg);
+        Assert.Contains(Helper.item_upgrade_result!.Text, Helper.loading_msg.Select(Text));
         Assert.True(Bag.Items.item_upgrade_co!.IsRunning);
 
         Bag.Hand.Click("NPCS_Close");
