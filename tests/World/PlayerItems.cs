@@ -35,6 +35,7 @@ public sealed partial class PlayerItems
         peer.Commanded += items.AnswerMarket;
         peer.Commanded += items.AnswerGemShop;
         peer.Commanded += items.AnswerCrafting;
+        peer.Commanded += items.AnswerModification;
         items.SendAll();
         items.Register();
         return items;
@@ -56,6 +57,7 @@ public sealed partial class PlayerItems
         Add(bag, 3100, upgrade: 15);
         Add(bag, 25102);
         Add(bag, 29040, charges: 1);
+        FillModification(bag);
         Add(worn, 1101);
         Add(worn, 1701, quality: 10);
         Add(worn, 2202, mods: [3, 9]);

@@ -22,6 +22,7 @@ public static partial class StartScene
         MaterialsWindow.Build(ui);
         SalvageOverlay.Build(ui, helper);
         RefillWindow.Build(ui);
+        ItemModWindows.Build(ui, helper);
         TutorialPanels.Build(ui, helper);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
