@@ -123,6 +123,7 @@ public sealed class StandInWorld : IAsyncDisposable
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);
+        script.Entered += s => WorldCompanions.Start(s, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

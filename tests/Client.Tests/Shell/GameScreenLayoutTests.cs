@@ -8,7 +8,7 @@ namespace Client.Tests.Shell;
 public sealed class GameScreenLayoutTests
 {
     [Theory]
-    [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory", "QuestLogButton", "TitlesButton")]
+    [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory", "QuestLogButton", "TitlesButton", "Menu_MyGuild", "PetListButton", "MiniMap_coordinates")]
     [InlineData("Menu_LogOut", "Menu_Account", "Menu_Boards", "Menu_Sell", "Menu_GemShop", "Settings_open")]
     [InlineData("InCombatNotif", "Menu_LogOut", "Menu_Account", "UIbars", "Settings_open", "MiniMap_coordinates", "PING")]
     public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
