@@ -18,11 +18,12 @@ public static class CompanionWindow
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
         // Beneath the game's windows, like the guild, quest and title buttons below it.
         game.Button("PetListButton", "ui.pets", 1150, 284, 120, 42, helper.TogglePetList).Object.SiblingIndex = 0;
-        List(game, helper);
-        Menu(game);
+        // The bag, the refill panel, the boards and the quest window that the menu opens show over both.
+        List(game, helper).Object.SiblingIndex = 0;
+        Menu(game).Object.SiblingIndex = 0;
     }
 
-    static void List(UiNode game, ObjectHelper helper)
+    static UiNode List(UiNode game, ObjectHelper helper)
     {
         var panel = WorldListPanel.Opaque(game.Framed("pet_list", 826, 180, 316, 300));
         panel.Localized("ui.pets", 12, 10, 240, 28, 22, UiBuilder.Gold);
@@ -31,7 +32,7 @@ public static class CompanionWindow
         for (var i = 0; i < ObjectHelper.PetRows; i++) Row(bag, i);
         bag.At("PetRow_none", 0, 0, RowWidth, RowHeight)
             .Localized("ui.pets.none", 0, 0, RowWidth, RowHeight, 18, UiBuilder.Muted, TextAlign.Center, VerticalAlign.Middle);
-        panel.Active(false);
+        return panel.Active(false);
     }
 
     // Child 0 holds the icon, child 1 the names and the gauge (its fill as child 0 of child 3), child 2 the row's button.
@@ -50,7 +51,7 @@ public static class CompanionWindow
     }
 
     // Child 0 of the bag closes the menu, child 1 sends the companion back, children 2 to 7 are its ability's buttons.
-    static void Menu(UiNode game)
+    static UiNode Menu(UiNode game)
     {
         var panel = WorldListPanel.Opaque(game.Framed("pet_menu", 560, 150, 260, MenuHeight));
         panel.Localized("ui.pets.menu", 12, 10, 200, 48, 17, UiBuilder.Gold);
@@ -64,6 +65,6 @@ public static class CompanionWindow
             button.Words("Label", 0, 0, ButtonWidth, 40, 18, new Color(28, 24, 18), TextAlign.Center, VerticalAlign.Middle);
             button.Active(false);
         }
-        panel.Active(false);
+        return panel.Active(false);
     }
 }

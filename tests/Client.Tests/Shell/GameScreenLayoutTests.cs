@@ -32,7 +32,7 @@ public sealed class GameScreenLayoutTests
     {
         using var start = new StartSceneHost();
         int Index(string name) => start.Runtime.Scenes.Find(name)!.SiblingIndex;
-        foreach (var beneath in new[] { "SkillBar", "QuestLogButton", "TitlesButton" })
+        foreach (var beneath in new[] { "SkillBar", "QuestLogButton", "TitlesButton", "pet_list", "pet_menu" })
             Assert.True(Index(beneath) < Index("Inv_Inventory") && Index(beneath) < Index("IDS2_itemDescriptionSection"), beneath);
     }
 
