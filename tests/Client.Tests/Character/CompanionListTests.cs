@@ -76,7 +76,7 @@ public sealed class CompanionListTests : IDisposable
         Assert.DoesNotContain(Rows, r => r.Name != "PetRow_none");
         Assert.True(world.Shows("No companion is out."));
         world.Hand.Click("pet_list_Close");
-        Assert.False(Helper.pet_list.ActiveSelf);
+        Assert.False(world.Shows("No companion is out."));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class CompanionListTests : IDisposable
         OpenMenu(0);
         world.Hand.Click("pet_menu_checkin");
         Assert.Equal(gull.itemUniqueID, (int)world.Sent(nameof(PlayerGeneral.CmdCheckInPet)).Args[0]!);
-        Assert.False(Helper.pet_menu.ActiveSelf);
+        Assert.False(world.Shows("Send back"));
     }
 
     [Fact]
@@ -122,6 +122,7 @@ public sealed class CompanionListTests : IDisposable
         Assert.Equal(0, (int)ask.Args[0]!);
         Assert.Equal([-100], (int[])ask.Args[1]!);
         Assert.True(Helper.requesting_quest_from_pet);
+        Assert.True(world.Shows("Loading Quests..."));
     }
 
     [Theory]
@@ -142,6 +143,6 @@ public sealed class CompanionListTests : IDisposable
         OpenMenu(1);
 
         Assert.Equal(labels, MenuLabels);
-        Assert.True(Helper.pet_menu_bag.Children[1].ActiveSelf);
+        Assert.All(labels.Append("Send back"), label => Assert.True(world.Shows(label), label));
     }
 }
