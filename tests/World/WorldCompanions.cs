@@ -28,18 +28,11 @@ public sealed class WorldCompanions
     public static WorldCompanions Start(PlayerScript script, Action<string> report)
     {
         var companions = new WorldCompanions(script, report);
-        script.Peer.Server.Know(typeof(PetSystem));
         script.Peer.Moved += companions.Follow;
         script.Peer.Commanded += companions.Answer;
         script.Items!.CompanionUsed += companions.Used;
         if (script.Items.FirstCompanion() is { } first) companions.Used(first);
         return companions;
-    }
-
-    /// <summary>The unique ids of the companions out, in the order they came out.</summary>
-    public IReadOnlyList<int> Alive
-    {
-        get { lock (gate) return [.. alive.Select(a => a.Item.itemUniqueID)]; }
     }
 
     void Used(global::InventoryItem item)
