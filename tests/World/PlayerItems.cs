@@ -63,6 +63,7 @@ public sealed partial class PlayerItems
         Add(worn, 2202, mods: [3, 9]);
         Add(worn, 2701, charges: 45);
         Add(worn, 2801, charges: 25);
+        AddCompanions();
     }
 
     void Add(Bag list, int id, int upgrade = 0, int quality = 0, int enchant = 0, int charges = 1, params int[] mods) =>
@@ -174,6 +175,7 @@ public sealed partial class PlayerItems
 
     void Use(global::InventoryItem record)
     {
+        if (UsedCompanion(record)) return;
         record.itemDurability--;
         report($"items: used {record.itemID}, {record.itemDurability} left");
         if (record.itemDurability <= 0) Remove(record);

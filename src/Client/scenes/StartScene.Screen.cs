@@ -41,6 +41,7 @@ public static partial class StartScene
         TitleWindow.Build(ui, helper);
         StatsWindow.Build(ui, helper);
         SpectatorView.Build(ui, helper);
+        CompanionWindow.Build(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)
