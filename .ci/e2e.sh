@@ -175,6 +175,14 @@ e2e_road() {
   e2e_click 822 93
   e2e_hold i 0.2
   e2e_step "bag closed" 20 "1030,119!=$GOLD" "660,400=$BODY" || return
+  # The companion at heel in the list beside "Companions", its menu of trips, both closed again.
+  e2e_click 1210 257
+  e2e_step "companion list" 20 "1000,290=$CONTROL" "600,240!=$GOLD" || return
+  e2e_click 985 263
+  e2e_step "companion menu" 20 "600,240=$GOLD" "600,380=$GOLD" || return
+  e2e_click 796 173
+  e2e_click 1118 203
+  e2e_step "companions closed" 20 "600,240!=$GOLD" "1000,290!=$CONTROL" "660,400=$BODY" || return
   echo "goto Map_2" >&3
   e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "875,270=$NPC" \
     "660,400=$BODY" "30,24=$HEALTH" || return
@@ -182,8 +190,8 @@ e2e_road() {
   # the two party frames' health bars below the status bars.
   echo "goto Map_1" >&3
   e2e_step "first map once more" 60 "900,360=$FLOOR" "380,360=$WALL" "660,400=$BODY" || return
-  e2e_click 1210 257
-  e2e_step "friend list" 20 "360,545=$GOLD" "1160,242=$GOLD" || return
+  e2e_click 1210 209
+  e2e_step "friend list" 20 "360,545=$GOLD" "1160,194=$GOLD" || return
   e2e_click 450 190
   e2e_click 888 257
   e2e_step "party" 20 "40,133=$HEALTH" "250,133=$HEALTH" "360,545!=$GOLD" || return

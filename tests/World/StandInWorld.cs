@@ -148,6 +148,7 @@ public sealed class StandInWorld : IAsyncDisposable
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);
         characters.Enqueue(WorldCharacter.Start(script, report));
+        script.Entered += s => WorldCompanions.Start(s, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

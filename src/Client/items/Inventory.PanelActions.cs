@@ -53,6 +53,18 @@ public partial class Inventory
             case itemLocation.boards when slot is not null:
                 ArmButton(h.IDS2_ActionA, "ui.list", () => ListFromPanel(slot, item, record));
                 break;
+            case itemLocation.enchant_transfer when !(Filled(h.enchant_transfer_item_material) && Filled(h.enchant_transfer_item_to_get_enchanted))
+                && (Filled(h.enchant_transfer_item_material) || record.enchants != 0):
+            case itemLocation.item_upgrade when !Filled(UpgradeSlotFor(item)):
+                add_actions_to_item_to_be_transfered(record, item, slot, location);
+                break;
+            case itemLocation.cancel_item_modification:
+                ArmButton(h.IDS2_ActionA, "ui.remove", () =>
+                {
+                    enchant_cancel(record, slot);
+                    ClosePanel();
+                });
+                break;
         }
     }
 

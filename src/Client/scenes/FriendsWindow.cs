@@ -28,8 +28,8 @@ public static class FriendsWindow
         var button = templates.At("FriendBtn", 0, 0, ListWidth - 12, ButtonHeight).Image(colour: UiBuilder.Control).Add<Button>();
         button.Words("Name", 10, 0, ListWidth - 24, ButtonHeight, 17, UiBuilder.Ink, vertical: VerticalAlign.Middle);
         h.Friends_FriendBtn = button.Object;
-        // Beneath the game's windows, above the stats and guild entries.
-        game.Button("Menu_Friends", "ui.friends", 1150, 236, 120, 42, () =>
+        // Beneath the game's windows, at the top of the right column.
+        game.Button("Menu_Friends", "ui.friends", 1150, 188, 120, 42, () =>
         {
             shown.Show();
             friends.showFriendsSection();

@@ -23,6 +23,7 @@ public static partial class StartScene
         MaterialsWindow.Build(ui);
         SalvageOverlay.Build(ui, helper);
         RefillWindow.Build(ui);
+        ItemModWindows.Build(ui, helper);
         TutorialPanels.Build(ui, helper);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
@@ -42,6 +43,7 @@ public static partial class StartScene
         TitleWindow.Build(ui, helper);
         StatsWindow.Build(ui, helper);
         SpectatorView.Build(ui, helper);
+        CompanionWindow.Build(ui, helper);
         PartyPanels.Invitation(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
