@@ -36,6 +36,7 @@ public static partial class StartScene
         QuestWindow.Build(ui, helper);
         DsDialog.Build(ui, helper);
         TitleWindow.Build(ui, helper);
+        InteractionPanel.Build(ui);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)
