@@ -41,10 +41,16 @@ public sealed partial class ObjectHelper
     {
         BindDefaultKeys();
         if (LocalPlayerObject == null || are_hotkeys_locked) return;
-        if (IRC_UI?.is_chat_open != true && UiSystem.Of(Runtime).Focused is null) ChatClosedHotkeys();
-        if (Input.WasButtonPressed(SubmitHotkey) && IRC_UI is { is_chat_open: true, input_ready: true } chat) chat.chat_input.Focus();
+        if (IRC_UI?.is_chat_open != true && !Typing) ChatClosedHotkeys();
+        if (Input.WasButtonPressed(SubmitHotkey) && IRC_UI is { is_chat_open: true, input_ready: true }) ActivateChatInput();
         if (Input.WasButtonPressed(ChatHotkey)) ToggleChat();
         if (Input.IsHeld(Key.LeftAlt) && Input.WasPressed(Key.W)) Input.FullScreen = !Input.FullScreen;
+    }
+
+    // Next frame, so the field does not take this frame's Enter as a line sent.
+    void ActivateChatInput()
+    {
+        if (IRC?.SceneObject.GetComponent<showchat>() is { } chat) StartRoutine(chat.MoveTextEnd_NextFrame());
     }
 
     void BindDefaultKeys()
@@ -72,6 +78,9 @@ public sealed partial class ObjectHelper
     }
 
     bool Pressed(string hotkey) => Input.WasButtonPressed(hotkey);
+
+    // A field that can take the keys has them: the letters typed there are no hotkeys.
+    bool Typing => UiSystem.Of(Runtime).Focused is { IsInteractable: true };
 
     static bool Usable(SceneObject? button) => button?.GetComponent<Button>()?.Interactable == true;
 
@@ -113,6 +122,7 @@ public sealed partial class ObjectHelper
             return;
         }
         if (IRC?.SceneObject.GetComponent<CanvasGroup>() is { } panel) hideThisGroup(panel);
+        IRC_UI.chat_input.Blur();
         IRC_UI.is_chat_open = false;
     }
 }

@@ -189,4 +189,27 @@ public sealed class TapTests
 
         Assert.Single(w.Host.LogLines.Entries, e => e.Message.Contains("Party invitations: not built yet"));
     }
+
+    [Fact]
+    public void On_the_first_map_a_tap_inside_the_hut_walks_round_its_wall_and_in_at_the_door()
+    {
+        using var q = new Social.QuestWorld();
+        TapWorld.Choose(q.Hand, TapWorld.TapToWalk);
+        q.Stand(new Vector2(0.5f, -0.5f));
+        var inside = new Vector2(-3.5f, 0.5f);
+        var player = q.Walk.Player;
+        var passed = new List<Vector2>();
+
+        q.Hand.ClickAt(q.Host.Runtime.MainCamera!.WorldToScreen(inside));
+        q.Until(() =>
+        {
+            passed.Add(player.Transform.Position);
+            return Vector2.Distance(player.Transform.Position, inside) < 0.05f;
+        }, "the player to walk into the hut");
+
+        // The hut's only door is in its south wall, at x = -4.5.
+        Assert.Contains(passed, p => MathF.Abs(p.X + 4.5f) < 0.3f && MathF.Abs(p.Y + 0.5f) < 0.3f);
+        Assert.Contains(q.Host.LastFrame!.Commands, c => c.Kind == DrawKind.Sprite && c.Name == "walk_marker"
+            && Vector2.Distance(c.Rect.Center, q.Host.Runtime.MainCamera!.WorldToScreen(inside)) < 2);
+    }
 }

@@ -18,11 +18,17 @@ public sealed class TapWorld : IDisposable
     {
         Fight = new FightWorld(speed);
         Hand = new PlayerPointer(Host);
-        Hand.Click("Settings_open");
-        Hand.Click(movement switch { 0 => "DpadToggle", 1 => "JoystickToggle", _ => "TTWToggle" });
-        Hand.Click("zoom_3");
-        Hand.Click("Settings_close");
+        Choose(Hand, movement, "zoom_3");
         Host.Advance(1);
+    }
+
+    /// <summary>Picks the movement mode and the zoom in the settings window, as a player does.</summary>
+    public static void Choose(PlayerPointer hand, int movement, string zoom = "zoom_default")
+    {
+        hand.Click("Settings_open");
+        hand.Click(movement switch { 0 => "DpadToggle", 1 => "JoystickToggle", _ => "TTWToggle" });
+        hand.Click(zoom);
+        hand.Click("Settings_close");
     }
 
     public FightWorld Fight { get; }
