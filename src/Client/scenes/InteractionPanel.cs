@@ -12,7 +12,7 @@ namespace Client.Scenes;
 public static class InteractionPanel
 {
     const float Width = 300, Row = 46, Top = 56;
-    const float MarkerScale = 0.3f;
+    const float MarkerScale = 0.45f;
     const int MarkerOrder = 2;
 
     public static void Build(UiNode ui)
