@@ -29,6 +29,25 @@ public sealed class TapTests
     }
 
     [Theory]
+    [InlineData("Weapon smith", 1.5f, "ui.buy", false)]
+    [InlineData("Alchemist", 1.5f, "ui.refill.title", false)]
+    [InlineData("Quest giver", 1.5f, null, false)]
+    [InlineData("Weapon smith", 2.5f, null, true)]
+    public void An_npc_within_two_units_opens_the_window_its_type_names_and_drops_the_target(string type, float distance, string? shown, bool stillAttacking)
+    {
+        using var w = new TapWorld();
+        w.Targets.Lock(w.Fight.Monster(new Vector2(0, 3)));
+        var npc = w.Thing("NPC_7", new Vector2(-distance, 0));
+        npc.AddComponent<NPCdetails>().NPC_type = type;
+
+        w.Tap(npc.Transform.Position);
+
+        var drawn = w.Drawn();
+        foreach (var key in new[] { "ui.buy", "ui.refill.title" }) Assert.Equal(key == shown, drawn.Contains(LocalizationManager.Localize(key)));
+        Assert.Equal(stillAttacking, w.Targets.Attacking);
+    }
+
+    [Theory]
     [InlineData(4f, 0f, true)]
     [InlineData(5.5f, 2.5f, false)]
     public void A_monster_is_locked_only_within_the_selection_range(float x, float y, bool locked)
