@@ -12,7 +12,6 @@ public sealed partial class ObjectHelper
     public const string SwapHotkey = "swap_skills", HpPotionHotkey = "hp_potion", MpPotionHotkey = "mp_potion";
     public const string AutoAimHotkey = "auto_aim", PickUpHotkey = "pick_up_item", MenuHotkey = "open_menu";
     public const string PetMenuHotkey = "open_pet_menu", SubmitHotkey = "Submit", ChatHotkey = "open_chat";
-    public const string PetListName = "pet_list";
 
     // Any assignment serves; these are the ones a key map that says nothing else gets.
     static readonly (string Name, Key[] Keys)[] DefaultKeys =
@@ -26,6 +25,8 @@ public sealed partial class ObjectHelper
     [SceneRef] public Button HP_pot = null!;
     [SceneRef] public Button MP_pot = null!;
     [SceneRef] public Button show_chat = null!;
+    /// <summary>The companion list panel; set by the companion list once it exists.</summary>
+    public SceneObject? pet_list;
     bool defaultKeysBound;
 
     public override void OnUpdate() => Hotkeys();
@@ -110,7 +111,7 @@ public sealed partial class ObjectHelper
 
     void TogglePetList()
     {
-        if (Runtime.Scenes.Find(PetListName) is { } list) list.SetActive(!list.ActiveSelf);
+        if (pet_list != null) pet_list.SetActive(!pet_list.ActiveSelf);
         else NotBuiltYet("The companion list");
     }
 

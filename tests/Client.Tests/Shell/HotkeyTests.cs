@@ -155,4 +155,23 @@ public sealed class HotkeyTests
         Assert.False(fight.Helper.QuestPanel!.ActiveSelf);
         Assert.Equal(0, fight.Helper.Inv_Inventory.Alpha);
     }
+
+    [Fact]
+    public void The_companion_key_toggles_the_list_or_says_once_that_there_is_none()
+    {
+        var fight = new FightWorld();
+        using var _ = fight;
+        var hand = new PlayerPointer(fight.Host);
+        hand.Press(Key.P);
+        hand.Press(Key.P);
+        Assert.Single(fight.Host.LogLines.Entries, e => e.Message.Contains("The companion list: not built yet"));
+
+        var list = fight.Host.Runtime.Scenes.ActiveScene!.CreateObject("pet_list");
+        list.SetActive(false);
+        fight.Helper.pet_list = list;
+        hand.Press(Key.P);
+        Assert.True(list.ActiveSelf);
+        hand.Press(Key.P);
+        Assert.False(list.ActiveSelf);
+    }
 }
