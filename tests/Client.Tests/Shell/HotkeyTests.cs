@@ -19,6 +19,13 @@ public sealed class HotkeyTests
         return (fight, new PlayerPointer(fight.Host));
     }
 
+    static FightWorld Plain(out PlayerPointer hand)
+    {
+        var fight = new FightWorld();
+        hand = new PlayerPointer(fight.Host);
+        return fight;
+    }
+
     static int[] Counter(ReceivedCommand sent) => [.. sent.Args.Select(a => (int)a!)];
 
     [Fact]
@@ -70,11 +77,9 @@ public sealed class HotkeyTests
     [InlineData(Key.M, new[] { 0, 0, 0, 0, 1 })]
     public void Each_counted_hotkey_sends_one_usage_counter(Key key, int[] counter)
     {
-        var fight = new FightWorld();
-        using var _ = fight;
-        fight.Targets.Attacking = false;
+        using var fight = Plain(out var hand);
 
-        new PlayerPointer(fight.Host).Press(key);
+        hand.Press(key);
 
         fight.Received(nameof(PlayerGeneral.CmdStats), 1);
         fight.Host.Advance(0.2f);
@@ -84,9 +89,7 @@ public sealed class HotkeyTests
     [Fact]
     public void Closing_the_bag_by_hotkey_counts_nothing_and_goes_back_to_bag_mode()
     {
-        var fight = new FightWorld();
-        using var _ = fight;
-        var hand = new PlayerPointer(fight.Host);
+        using var fight = Plain(out var hand);
         hand.Press(Key.I);
         fight.Received(nameof(PlayerGeneral.CmdStats), 1);
         fight.Helper.Inventory.changeInventoryAction(Inventory.itemLocation.bankDeposit);
@@ -102,10 +105,7 @@ public sealed class HotkeyTests
     [Fact]
     public void A_hotkey_waits_out_its_buttons_lock()
     {
-        var fight = new FightWorld();
-        using var _ = fight;
-        var hand = new PlayerPointer(fight.Host);
-
+        using var fight = Plain(out var hand);
         var aim = fight.Helper.auto_aim_btn!.GetComponent<Button>()!;
 
         hand.Press(Key.Space);
@@ -114,6 +114,7 @@ public sealed class HotkeyTests
         // The lock counts down in real time.
         fight.Until(() => aim.Interactable);
         hand.Press(Key.Space);
+        fight.Received(nameof(PlayerGeneral.CmdStats), 2);
         fight.Host.Advance(0.2f);
 
         Assert.Equal(2, fight.Sent(nameof(PlayerGeneral.CmdStats)).Count());
@@ -124,9 +125,7 @@ public sealed class HotkeyTests
     [InlineData(false)]
     public void While_trading_no_hotkey_works_not_even_full_screen(bool trading)
     {
-        var fight = new FightWorld();
-        using var _ = fight;
-        var hand = new PlayerPointer(fight.Host);
+        using var fight = Plain(out var hand);
         // What the trading panel sets while it is open.
         fight.Helper.are_hotkeys_locked = trading;
 
@@ -142,9 +141,7 @@ public sealed class HotkeyTests
     [Fact]
     public void Letters_typed_into_a_panels_field_are_no_hotkeys()
     {
-        var fight = new FightWorld();
-        using var _ = fight;
-        var hand = new PlayerPointer(fight.Host);
+        using var fight = Plain(out var hand);
         fight.Helper.OpenGuildCreation();
         hand.Click("Guild_Tag");
 
@@ -159,9 +156,7 @@ public sealed class HotkeyTests
     [Fact]
     public void The_companion_key_toggles_the_list_or_says_once_that_there_is_none()
     {
-        var fight = new FightWorld();
-        using var _ = fight;
-        var hand = new PlayerPointer(fight.Host);
+        using var fight = Plain(out var hand);
         hand.Press(Key.P);
         hand.Press(Key.P);
         Assert.Single(fight.Host.LogLines.Entries, e => e.Message.Contains("The companion list: not built yet"));
