@@ -15,10 +15,11 @@ public static class InteractionPanel
     const float MarkerScale = 0.45f;
     const int MarkerOrder = 2;
 
+    // Left of the middle, where the player stands, and clear of the front chat below.
     public static void Build(UiNode ui)
     {
         var game = new UiNode(ui.Object.Find("UI_userUI")!);
-        var panel = game.Fill(PlayerClickToMovePC.PanelName, 490, 200, Width, Top + 4 * Row + 16, UiBuilder.Panel)
+        var panel = game.Fill(PlayerClickToMovePC.PanelName, 160, 120, Width, Top + 4 * Row + 16, UiBuilder.Panel)
             .Group(0, blocksPointer: false, interactable: false);
         panel.Words("Name", 16, 14, Width - 64, 30, 20, UiBuilder.Gold, vertical: VerticalAlign.Middle).Get<Label>().Wrap = false;
         var actions = new[] { "ui.interact.party", "ui.interact.trade", "ui.interact.whisper", "ui.interact.friend" };
