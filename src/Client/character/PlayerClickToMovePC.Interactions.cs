@@ -20,7 +20,11 @@ public sealed partial class PlayerClickToMovePC
             h.Inventory.populateBoardsInventory();
         }),
         ("showBoards", (_, h, _) => h.Inventory._trigger_update_boards(true)),
-        ("ModReroll", (_, h, _) => h.NotBuiltYet("The mod re-roll window")),
+        ("ModReroll", (_, h, _) =>
+        {
+            h.Inventory.prepareReRollTable();
+            h.Inventory.pupulateItemsWithMods();
+        }),
         ("EnchantTransfer", (_, h, _) => OpenNpcBag(h, Inventory.itemLocation.enchant_transfer)),
         ("ItemUpgrade", (_, h, _) => OpenNpcBag(h, Inventory.itemLocation.item_upgrade)),
         (GuildMasterPrefix, (_, h, _) => h.OpenGuildCreation()),
@@ -42,12 +46,12 @@ public sealed partial class PlayerClickToMovePC
         }
     }
 
+    // Enchanted items first, then higher levels; the bag's own order settles the rest.
     static void OpenNpcBag(ObjectHelper helper, Inventory.itemLocation context)
     {
-        var catalogue = helper.ItemDatabase.Catalogue;
-        var items = helper.Inventory.InventoryList.OrderByDescending(i => i.enchants)
-            .ThenByDescending(i => catalogue.FetchItemByID(i.itemID)?.ItemLevel ?? 0).ToList();
-        helper.Inventory.populateEnchantTransferBag(items, context, items.Count);
+        var bag = helper.Inventory;
+        var items = bag.InventoryList.OrderByDescending(i => i.enchants).ThenByDescending(i => bag.CatalogueLevel(i.itemID)).ToList();
+        bag.populateEnchantTransferBag(items, context, items.Count);
     }
 
     void AskQuestGiver(ObjectHelper helper, SceneObject giver)
@@ -57,12 +61,13 @@ public sealed partial class PlayerClickToMovePC
         if (quests.NPCnear != null) helper.request_quests(false);
     }
 
-    // A vendor or refill NPC within reach opens its window; any NPC within reach drops the attack target.
+    // A vendor, refill or crafting NPC within reach opens its window; any NPC within reach drops the attack target.
     void TapNpc(SceneObject hit)
     {
         var type = hit.GetComponent<NPCdetails>()?.NPC_type?.ToLowerInvariant() ?? "";
         if (VendorTypes.Any(type.Contains)) Helper?.Inventory.OpenNPCDialog(hit);
         else if (RefillTypes.Any(type.Contains)) GetComponent<PlayerRechargeConsumibles>()?.showRechargeStation(hit);
+        else if (type.Contains("crafting")) Helper?.OpenCraftingWindow();
         if (PlayerTargetController is { } targets) targets.Attacking = false;
     }
 }

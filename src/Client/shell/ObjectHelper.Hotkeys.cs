@@ -25,8 +25,6 @@ public sealed partial class ObjectHelper
     [SceneRef] public Button HP_pot = null!;
     [SceneRef] public Button MP_pot = null!;
     [SceneRef] public Button show_chat = null!;
-    /// <summary>The companion list panel; set by the companion list once it exists.</summary>
-    public SceneObject? pet_list;
     bool defaultKeysBound;
 
     public override void OnUpdate() => Hotkeys();
@@ -107,12 +105,6 @@ public sealed partial class ObjectHelper
         showThisGroup(Menu_Top);
         showThisGroup(Menu_Btn);
         _s_menu();
-    }
-
-    void TogglePetList()
-    {
-        if (pet_list != null) pet_list.SetActive(!pet_list.ActiveSelf);
-        else NotBuiltYet("The companion list");
     }
 
     void ToggleChat()

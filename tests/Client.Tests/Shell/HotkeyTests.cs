@@ -154,16 +154,11 @@ public sealed class HotkeyTests
     }
 
     [Fact]
-    public void The_companion_key_toggles_the_list_or_says_once_that_there_is_none()
+    public void The_companion_key_toggles_the_companion_list()
     {
         using var fight = Plain(out var hand);
-        hand.Press(Key.P);
-        hand.Press(Key.P);
-        Assert.Single(fight.Host.LogLines.Entries, e => e.Message.Contains("The companion list: not built yet"));
-
-        var list = fight.Host.Runtime.Scenes.ActiveScene!.CreateObject("pet_list");
-        list.SetActive(false);
-        fight.Helper.pet_list = list;
+        var list = fight.Helper.pet_list;
+        Assert.False(list.ActiveSelf);
         hand.Press(Key.P);
         Assert.True(list.ActiveSelf);
         hand.Press(Key.P);
