@@ -44,6 +44,7 @@ public static partial class StartScene
         StatsWindow.Build(ui, helper);
         SpectatorView.Build(ui, helper);
         CompanionWindow.Build(ui, helper);
+        InteractionPanel.Build(ui);
         PartyPanels.Invitation(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);

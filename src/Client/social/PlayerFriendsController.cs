@@ -65,16 +65,8 @@ public sealed class PlayerFriendsController : NetComponent
             }
     }
 
-    /// <summary>The whisper prefill: "/w ", the name, one blank; the chat opens. A name from outside loses its line
-    /// breaks and control characters, so it cannot carry another command with it.</summary>
-    public void whispToPlayer(string friend)
-    {
-        var helper = Helper;
-        if (helper?.IRC_UI?.chat_input is { } input) input.Text = "/w " + WhisperName(friend) + " ";
-        helper?._s_chat(true);
-    }
-
-    public static string WhisperName(string? friend) => string.Concat((friend ?? "").Where(c => !char.IsControl(c)));
+    /// <summary>The whisper prefill, "/w " + the name + a blank, through the one prefill of the chat input.</summary>
+    public void whispToPlayer(string friend) => Helper?.WhisperPrefill(friend);
 
     public void clearFriends()
     {
@@ -117,6 +109,7 @@ public sealed class PlayerFriendsController : NetComponent
         buttons[RemoveButton]!.Interactable = true;
         Bind(buttons, WhisperButton, () => { CloseFor(panel); whispToPlayer(friend); });
         Bind(buttons, PartyButton, () => { CloseFor(panel); PlayerGeneral?.InviteToParty(friend); });
+        Bind(buttons, TradeButton, () => { CloseFor(panel); Helper?.NotBuiltYet("Trade requests by name"); });
         var inGuild = (PlayerGeneral?.PlayerGuild?.PlayerGuildID ?? 0) != 0;
         Bind(buttons, GuildButton, () =>
         {
