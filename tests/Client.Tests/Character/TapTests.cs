@@ -202,11 +202,24 @@ public sealed class TapTests
         for (var i = 0; i < 2; i++)
         {
             w.Tap(other.Transform.Position);
-            w.Hand.Click("Option_1");
+            w.Hand.Click("Option_2");
             Assert.Equal(0, w.Panel.Alpha);
         }
 
-        Assert.Single(w.Host.LogLines.Entries, e => e.Message.Contains("Party invitations: not built yet"));
+        Assert.Single(w.Host.LogLines.Entries, e => e.Message.Contains("Trade requests by name: not built yet"));
+    }
+
+    [Theory]
+    [InlineData("Option_1", nameof(PlayerGeneral.CmdInviteParty))]
+    [InlineData("Option_4", nameof(PlayerFriendsController.CmdaddFriend))]
+    public void The_players_panel_invites_them_to_the_party_or_adds_them_as_a_friend_by_name(string option, string command)
+    {
+        using var w = new TapWorld();
+        var other = w.Other("Kai", new Vector2(1.5f, 0));
+        w.Tap(other.Transform.Position);
+        w.Hand.Click(option);
+        Assert.Equal(0, w.Panel.Alpha);
+        Assert.Equal(["Kai"], w.Fight.Walk.World.Sent(command).Args);
     }
 
     [Fact]
