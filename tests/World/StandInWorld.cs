@@ -21,10 +21,14 @@ public sealed class StandInWorld : IAsyncDisposable
         Udp = udp;
         this.report = report;
         Guild = WorldGuild.Start(() => Players, report);
+        Trade = WorldTrade.Start(() => Players, Guild.GuildIdOf, report);
     }
 
     /// <summary>The guilds and the answers to their commands.</summary>
     public WorldGuild Guild { get; }
+
+    /// <summary>Trades between players, and with the scripted partner.</summary>
+    public WorldTrade Trade { get; }
 
     public WebServices Web { get; }
     public StandInGameServer Tcp { get; }
@@ -119,6 +123,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
         Guild.Serve(script);
+        Trade.Serve(script);
         var walkers = Walkers.Start(script, report);
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);

@@ -85,6 +85,12 @@ public sealed class WorldGuild
         }
     }
 
+    /// <summary>The id of the player's guild, 0 for none.</summary>
+    public int GuildIdOf(string player)
+    {
+        lock (gate) return byPlayer.TryGetValue(player, out var guild) ? guild.Id : 0;
+    }
+
     int GuildIndex(PlayerScript s) => s.Peer.IndexOf<Client.PlayerGuild>(s.NetId);
 
     int AccountIndex(PlayerScript s) => s.Peer.IndexOf<PlayerAccountInfo>(s.NetId);
