@@ -7,12 +7,12 @@ namespace Harness.World;
 /// <summary>
 /// Trades in the stand-in world, answered as a real server would: a request reaches the named player, who accepts or
 /// declines; each side offers up to six bag items and some gold and locks; once both have locked the items and gold
-/// change hands and both bags are sent again. Wren, the scripted guild mate walking the first map, accepts every
-/// request, offers a ring and 1,500 gold, and locks once the player has locked.
+/// change hands and both bags are sent again. The scripted players, Ailsa beside the landing place and Wren, the guild
+/// mate walking the first map, accept every request, offer a ring and 1,500 gold, and lock once the player has locked.
 /// </summary>
 public sealed class WorldTrade
 {
-    public const string Partner = "Wren";
+    public static readonly string[] Partners = ["Ailsa", "Wren"];
     public const int PartnerGold = 1500;
     static readonly TimeSpan Pause = TimeSpan.FromSeconds(1);
 
@@ -91,16 +91,16 @@ public sealed class WorldTrade
             ToInventory(other, nameof(PlayerInventory.TargetOpenTradeRequest), s.Player, guildOf(s.Player));
             report($"trade: {s.Player} asks {to}");
         }
-        else if (to == Partner) Later(() => PartnerAccepts(s));
+        else if (Partners.Contains(to)) Later(() => PartnerAccepts(s, to));
         else Cancel(s, 0, $"{to} is not online");
     }
 
-    void PartnerAccepts(PlayerScript s)
+    void PartnerAccepts(PlayerScript s, string partner)
     {
         if (trading.ContainsKey(s.Player)) return;
-        var session = Open(new Side(s.Player, s), new Side(Partner, null));
-        ToInventory(s, nameof(PlayerInventory.TargetTradeRequest_Accepted), Partner);
-        report($"trade: {Partner} trades with {s.Player}");
+        var session = Open(new Side(s.Player, s), new Side(partner, null));
+        ToInventory(s, nameof(PlayerInventory.TargetTradeRequest_Accepted), partner);
+        report($"trade: {partner} trades with {s.Player}");
         Later(() =>
         {
             if (!trading.TryGetValue(s.Player, out var open) || open.Session != session) return;
@@ -126,16 +126,17 @@ public sealed class WorldTrade
 
     Session Open(Side a, Side b)
     {
+        // Each client sees scripted players of its own, so only clients are kept busy by a trade.
         var session = new Session(a, b);
-        trading[a.Name] = (session, a);
-        trading[b.Name] = (session, b);
+        foreach (var side in new[] { a, b })
+            if (side.Script != null) trading[side.Name] = (session, side);
         return session;
     }
 
     void Close(Session session)
     {
-        trading.Remove(session.A.Name);
-        trading.Remove(session.B.Name);
+        foreach (var side in new[] { session.A, session.B })
+            if (side.Script != null) trading.Remove(side.Name);
     }
 
     // An offer the server would not take is left out and reported; the client has checked it already.
@@ -170,7 +171,7 @@ public sealed class WorldTrade
         {
             if (!trading.TryGetValue(s.Player, out var still) || still.Session != session) return;
             other.Locked = true;
-            ToInventory(s, nameof(PlayerInventory.TargetTradeRemotePlayerLocked), Partner);
+            ToInventory(s, nameof(PlayerInventory.TargetTradeRemotePlayerLocked), other.Name);
             Complete(session);
         });
         if (other.Locked) Complete(session);

@@ -31,7 +31,7 @@ public sealed partial class PlayerInventory
     {
         if (Helper is not { Trade_Dialog: { } dialog } || PlayerGeneral is not { } general) return;
         PlayerA ??= "";
-        if (!general.AdmitRequest(PlayerA, PlayerA_guild)) return;
+        if (general.DeclinedByGuildFilter(PlayerA, PlayerA_guild)) return;
         // A newer request takes the dialog over, and with it the one expiry.
         StopRoutine(tradeRequestExpiry);
         tradeRequestExpiry = StartRoutine(ExpireTradeRequest(dialog));

@@ -7,21 +7,14 @@ public sealed partial class PlayerGeneral
 {
     [ServerCommand] public void CmdDeclineRequest(string fromPlayer) => SendCommand(nameof(CmdDeclineRequest), fromPlayer);
 
-    /// <summary>With "ignore_non_guild_requests" on, only a requester of the player's own guild gets through.</summary>
-    public static bool PassesGuildFilter(bool guildOnly, int ownGuild, int requesterGuild) =>
-        !guildOnly || (ownGuild != 0 && ownGuild == requesterGuild);
-
-    /// <summary>Declines silently what the filter stops; true when the request may be shown.</summary>
-    public bool AdmitRequest(string fromPlayer, int requesterGuild)
+    /// <summary>The guild-only filter of party invitations and trade requests: true when the request was declined
+    /// silently because the setting is on and the requester is not of the player's own guild.</summary>
+    public bool DeclinedByGuildFilter(string requester, int requesterGuildID)
     {
+        if (ObjectHelper?.UserConfigs is not { ignore_non_guild_requests: true }) return false;
         var own = GetComponent<PlayerGuild>()?.PlayerGuildID ?? 0;
-        if (PassesGuildFilter(GuildOnlyRequests(), own, requesterGuild)) return true;
-        Log.Info($"A request from another guild ({requesterGuild}) was declined: only guild requests are taken");
-        CmdDeclineRequest(fromPlayer);
-        return false;
+        if (own != 0 && own == requesterGuildID) return false;
+        CmdDeclineRequest(requester);
+        return true;
     }
-
-    bool GuildOnlyRequests() =>
-        Runtime.Scenes.Find("UserConfigs")?.GetComponent<UserConfigs>()?.ignore_non_guild_requests
-        ?? Runtime.Settings.GetInt(UserConfigs.IgnoreRequestsKey, 0) == 1;
 }

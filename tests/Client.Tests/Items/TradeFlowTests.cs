@@ -72,7 +72,7 @@ public sealed class TradeFlowTests : IDisposable
     [InlineData(true, 12, 13, false)]
     public void Guild_only_requests_decline_silently_unless_both_share_a_guild(bool guildOnly, int own, int asker, bool shown)
     {
-        world.Host.Runtime.Scenes.Find("UserConfigs")!.GetComponent<UserConfigs>()!.ignore_non_guild_requests = guildOnly;
+        H.UserConfigs.ignore_non_guild_requests = guildOnly;
         world.World.Sync(world.Player, GuildComponent, Harness.GameServer.ComponentState.Of<PlayerGuild>().Set(nameof(PlayerGuild.PlayerGuildID), own));
         world.Until(() => world.Player.GetComponent<PlayerGuild>()!.PlayerGuildID == own);
 
