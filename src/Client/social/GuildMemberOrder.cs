@@ -11,7 +11,7 @@ namespace Client;
 public static class GuildMemberOrder
 {
     public const string DateForm = "dd/MM/yy";
-    static readonly StringComparer Text = StringComparer.InvariantCulture;
+    static readonly Comparer<string> Text = Comparer<string>.Create(CompareText);
 
     /// <summary>The members in that order; an order outside 1..10 gives no members.</summary>
     public static List<Member> Sort(IEnumerable<Member> members, int order) => order switch
@@ -32,6 +32,14 @@ public static class GuildMemberOrder
     /// <summary>The last login as a date; empty, and anything not in the "dd/MM/yy" form, counts as the earliest.</summary>
     public static DateTime LastLogin(Member m) =>
         DateTime.TryParseExact(m.member_last_online, DateForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : DateTime.MinValue;
+
+    // The process runs without culture data, where the invariant culture compares code points: letter case is
+    // set aside first, so "ann" comes before "Bob", and breaks a tie lower case first.
+    public static int CompareText(string? a, string? b)
+    {
+        var c = string.Compare(a, b, CultureInfo.InvariantCulture, CompareOptions.IgnoreCase);
+        return c != 0 ? c : string.CompareOrdinal(b, a);
+    }
 
     static string Online(Member m) => m.is_online ?? "";
     static string Name(Member m) => m.member_name ?? "";
