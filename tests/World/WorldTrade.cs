@@ -95,11 +95,32 @@ public sealed class WorldTrade
         else Cancel(s, 0, $"{to} is not online");
     }
 
+    /// <summary>Has Wren ask every connected player to trade, as the guild mate of the test account; how many were asked.</summary>
+    public int AskAll()
+    {
+        const string partner = "Wren";
+        lock (gate)
+        {
+            var asked = players().Where(p => p.NetId != 0 && p.Items != null && !trading.ContainsKey(p.Player)).ToList();
+            foreach (var p in asked)
+            {
+                requests.Add((partner, p.Player));
+                ToInventory(p, nameof(PlayerInventory.TargetOpenTradeRequest), partner, guildOf(Accounts.TestUser));
+            }
+            return asked.Count;
+        }
+    }
+
     void PartnerAccepts(PlayerScript s, string partner)
     {
         if (trading.ContainsKey(s.Player)) return;
-        var session = Open(new Side(s.Player, s), new Side(partner, null));
         ToInventory(s, nameof(PlayerInventory.TargetTradeRequest_Accepted), partner);
+        PartnerTrades(s, partner);
+    }
+
+    void PartnerTrades(PlayerScript s, string partner)
+    {
+        var session = Open(new Side(s.Player, s), new Side(partner, null));
         report($"trade: {partner} trades with {s.Player}");
         Later(() =>
         {
@@ -114,6 +135,11 @@ public sealed class WorldTrade
 
     void Accepted(PlayerScript s, string from)
     {
+        if (Partners.Contains(from) && !trading.ContainsKey(s.Player) && requests.Remove((from, s.Player)))
+        {
+            PartnerTrades(s, from);
+            return;
+        }
         if (!requests.Remove((from, s.Player)) || Online(from) is not { } asker || trading.ContainsKey(from) || trading.ContainsKey(s.Player))
         {
             Cancel(s, 0, "That trade request is no longer open");

@@ -69,7 +69,8 @@ public static class TradeWindow
 
     static void GoldField(UiNode game)
     {
-        var section = new UiNode(game.Object.Find("IDS2_GoldStuff")!);
+        // Where the comparison goes on other items' pages, clear of the gold item's description.
+        var section = new UiNode(game.Object.Find("IDS2_GoldStuff")!).Place(Vector2.Zero, new Vector2(368, 60), new Vector2(16, 380), Vector2.Zero);
         section.Localized("ui.trade.gold.amount", 0, 0, 150, 38, 16, UiBuilder.Muted, vertical: VerticalAlign.Middle);
         var field = section.TextField("IDS2_trade_TypeGold", new Vector2(210, 38), characterLimit: 10)
             .Place(Vector2.Zero, new Vector2(210, 38), new Vector2(158, 0), Vector2.Zero);
