@@ -22,7 +22,7 @@ public partial class PlayerGuild
 
     public IEnumerator draw_guild_member_tabs(List<GuildMembersInfo> member_list)
     {
-        if (list_of_resourcesDB.ObjectHelper is not { guild_bag: { } bag, guild_member_tab: { } template } helper)
+        if (Window is not { guild_bag: { } bag, guild_member_tab: { } template } helper)
         {
             Log.Warning("Guild: no member list to draw into");
             yield break;
