@@ -33,7 +33,8 @@ public static class TradeWindow
         lockButton.Words("Trade_LockTrade_txt", 0, 0, 200, 44, 20, Dark, TextAlign.Center, VerticalAlign.Middle)
             .Add<LocalizedText>(c => c.LocalizationKey = "ui.confirm.trade");
         trade.Group(0, blocksPointer: false, interactable: false);
-        Request(game);
+        // Above the whole game interface, so a request is seen over any window within its 10 s.
+        Request(ui);
         GoldField(game);
     }
 
@@ -58,9 +59,9 @@ public static class TradeWindow
     }
 
     // Child 0 the text, 1 accept, 2 decline: the request's code reaches them by position.
-    static void Request(UiNode game)
+    static void Request(UiNode ui)
     {
-        var dialog = game.Fill("Trade_Dialog", 440, 90, 400, 150, UiBuilder.Panel.WithAlpha(1f));
+        var dialog = ui.Fill("Trade_Dialog", 440, 90, 400, 150, UiBuilder.Panel.WithAlpha(1f));
         dialog.Words("Trade_DialogText", 20, 16, 360, 60, 19, UiBuilder.Ink, TextAlign.Center, VerticalAlign.Middle);
         dialog.Button("Trade_DialogAccept", "ui.accept", 40, 92, 150, 40, null);
         dialog.Button("Trade_DialogDecline", "ui.guild.deny", 210, 92, 150, 40, null);

@@ -65,6 +65,15 @@ public sealed class TradeFlowTests : IDisposable
         Assert.True(Dialog.ActiveSelf);
     }
 
+    [Fact]
+    public void A_request_can_be_answered_over_an_open_guild_window()
+    {
+        H.Guild_Window!.SetActive(true);
+        Request("Wren");
+        world.Hand.Click("Trade_DialogAccept");
+        Assert.Equal("Wren", world.Sent(nameof(PlayerInventory.CmdTradeAccepted)).Args[0]);
+    }
+
     [Theory]
     [InlineData(false, 0, 13, true)]
     [InlineData(true, 0, 0, false)]
