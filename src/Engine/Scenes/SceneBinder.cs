@@ -12,9 +12,10 @@ public static class SceneBinder
     {
         var errors = new List<string>();
         var plans = new Dictionary<Type, Plan[]>();
+        var names = NameIndex(scene);
         foreach (var root in scene.Roots)
             foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
-                Bind(scene, c, errors, plans);
+                Bind(names, c, errors, plans);
         if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
@@ -23,12 +24,12 @@ public static class SceneBinder
     {
         var errors = new List<string>();
         var scene = component.SceneObject.Scene;
-        Bind(scene, component, errors, []);
+        Bind(scene.Find, component, errors, []);
         if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
     // Reading a type's members is most of the cost of a large scene, and a scene holds many components of few types.
-    static void Bind(Scene scene, Component c, List<string> errors, Dictionary<Type, Plan[]> plans)
+    static void Bind(Func<string, SceneObject?> find, Component c, List<string> errors, Dictionary<Type, Plan[]> plans)
     {
         var type = c.GetType();
         if (!plans.TryGetValue(type, out var plan)) plans[type] = plan = PlanFor(type);
@@ -39,7 +40,7 @@ public static class SceneBinder
                 errors.Add($"{member.Owner}.{member.Name} cannot be set");
                 continue;
             }
-            var value = Resolve(scene, member.Path, member.Type, out var error);
+            var value = Resolve(find, member.Path, member.Type, out var error);
             if (value != null) member.Set(c, value);
             else errors.Add($"{error} (for {member.Owner}.{member.Name})");
         }
@@ -52,7 +53,7 @@ public static class SceneBinder
         {
             foreach (var m in type.GetMembers(Members | BindingFlags.DeclaredOnly))
             {
-                if (m.GetCustomAttribute<SceneRefAttribute>() is not { } attr) continue;
+                if (!m.IsDefined(typeof(SceneRefAttribute), inherit: false) || m.GetCustomAttribute<SceneRefAttribute>() is not { } attr) continue;
                 var (memberType, set) = Setter(m);
                 plan.Add(new Plan(type.Name, m.Name, attr.Path ?? m.Name, memberType, set));
             }
@@ -67,11 +68,30 @@ public static class SceneBinder
         _ => (typeof(object), null),
     };
 
-    static object? Resolve(Scene scene, string path, Type type, out string error)
+    // The scene's objects by name, the first in the order Scene.Find takes (roots, then each root's descendants
+    // breadth first): one walk of the scene instead of one per member bound.
+    static Func<string, SceneObject?> NameIndex(Scene scene)
+    {
+        var index = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var root in scene.Roots) index.TryAdd(root.Name, root);
+        var queue = new Queue<SceneObject>();
+        foreach (var root in scene.Roots)
+        {
+            foreach (var child in root.Children) queue.Enqueue(child);
+            while (queue.TryDequeue(out var node))
+            {
+                index.TryAdd(node.Name, node);
+                foreach (var child in node.Children) queue.Enqueue(child);
+            }
+        }
+        return name => index.GetValueOrDefault(name);
+    }
+
+    static object? Resolve(Func<string, SceneObject?> find, string path, Type type, out string error)
     {
         var slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];
-        var obj = scene.Find(first);
+        var obj = find(first);
         if (obj != null && slash >= 0) obj = obj.Find(path[(slash + 1)..]);
         if (obj == null)
         {
