@@ -1,0 +1,209 @@
+using Client.Tests.Shell;
+using Harness.GameServer;
+using Harness.Irc;
+using Harness.Testing;
+
+namespace Client.Tests.Chat;
+
+/// <summary>Slash commands typed into the chat input of the Global tab, with the chat server played by a fake peer.</summary>
+[Collection(nameof(LocalizationCollection))]
+public sealed class SlashCommandTests : IDisposable
+{
+    const string Unknown = "Command unknown - use /help or /ghelp";
+    const int GuildComponent = 3;
+
+    readonly FakeIrcPeer peer = new();
+    readonly ChatWorld world;
+
+    public SlashCommandTests()
+    {
+        world = new ChatWorld(peer.Host, peer.Port);
+        // A guild member who may invite, alone in the guild.
+        world.World.Sync(world.Player, GuildComponent, ComponentState.Of<PlayerGuild>().Set(nameof(PlayerGuild.PlayerGuildRole), 1));
+        world.EnterOn(peer);
+        // The chat is open on the Global tab before anything is typed.
+        world.Say("global", "");
+        world.World.Sent(nameof(PlayerGeneral.CmdStats));
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        peer.Dispose();
+    }
+
+    static string Red(string text) => "<color=red>" + text + "</color>";
+
+    static string[] Usage(string missing, string use, string example) =>
+        [Red("-------Error: " + missing + "-------"), Red("-------use " + use + "-------"), Red("-------Example: " + example + "-------")];
+
+    static string[] PlayerUsage(string use, string example) => Usage("No player's name given", use, example);
+
+    static string CannotLeave(string tab) => Red("You cannot leave #" + tab + " try muting it from your front channel with /fcmute");
+
+    static readonly string[] Nothing = [];
+
+    /// <summary>Typed line; every line it adds to the tabs, in order; what reaches the chat server; what reaches the game server.</summary>
+    public static TheoryData<string, string[], string[], string[]> Table => new()
+    {
+        { "/help", [
+            "Help> <color=yellow>Here is the list of commands you can use</color>",
+            "> /w Player - sends a private message to Player",
+            "> /r - replies to the last received PM",
+            "> /fcmute - hides this channel's text from the front chat eg: /fcmute in global chat will hide global messages from the front chat",
+            "> /fcunmute - shows this channel's text in the front chat",
+            "> /mute [Player] - mutes Player from all chats",
+            "> /unmute [Player] - unmute Player from all chats",
+            "> /mutelist - List of muted players",
+            "> /unmuteall - Unmutes all players",
+            "> /online - number of online players",
+            "> /add [Player] - adds a player to you friend list eg: /add Dravik",
+            "> /me <emote> - will send an emote",
+            "> /qabandon - abandon current quest",
+            "> /ghelp - Guild related commands",
+            "> /flush - Clears all chats",
+            "> /invite [Player] - Invites player to party",
+            "> /leave - Leaves party",
+            "> /kick [Player] - Kicks player from party",
+            "> <color=yellow>---------------------------------------------------</color>"], Nothing, Nothing },
+        { "/w Ann hello there", ["Rowan> hello there"], ["PRIVMSG Ann :hello there"], Nothing },
+        { "/w Ann Rowan says hi", ["Rowan> Rowan says hi"], ["PRIVMSG Ann :Rowan says hi"], Nothing },
+        { "/w Ann", [Red(Unknown)], Nothing, Nothing },
+        { "/w Rowan hi", [Red("Invalid command, use /w PLAYER MESSAGE")], Nothing, Nothing },
+        { "/w a#b hi", [Red("Invalid command, use /w PLAYER MESSAGE")], Nothing, Nothing },
+        { "/me waves", ["<color=#00ffff>** Rowan waves **</color>"], ["PRIVMSG #global :\u0001ACTION waves\u0001"], Nothing },
+        { "/me", [Red(Unknown)], Nothing, Nothing },
+        { "/me ", [Red("Invalid action, use /me MESSAGE")], Nothing, Nothing },
+        { "/mute Bob", ["Chat> Bob muted use /mutelist to see others muted users and /unmute <user> to unmute them"], Nothing, Nothing },
+        { "/mute ", [Red("Error: no player specified, use /mute PLAYER")], Nothing, Nothing },
+        { "/mute", [Red(Unknown)], Nothing, Nothing },
+        { "/mute ROWAN", [Red("You can't mute yourself")], Nothing, Nothing },
+        { "/unmute Bob", ["> bob unmuted"], Nothing, Nothing },
+        { "/unmute ", [Red("Error: no player specified, use /unmute PLAYER")], Nothing, Nothing },
+        { "/mutelist", ["Chat> Muted Players: "], Nothing, Nothing },
+        { "/unmuteall", ["Chat>  unmuted"], Nothing, Nothing },
+        { "/fcmute", ["Chat> #Global messages will no longer appear in the front chat - use /fcunmute to unmute"], Nothing, Nothing },
+        { "/fcunmute", ["Chat> #Global messages will start appearing in the front chat - use /fcmute to hide this channel again"], Nothing, Nothing },
+        { "/flush", Nothing, Nothing, Nothing },
+        { "/join market", ["Joining market..."], ["JOIN #market"], Nothing },
+        { "/join abcd", [Red("Invalid channel. New channels must have more than 4 and less than 18 letters")], Nothing, Nothing },
+        { "/join abcdefghijklmnopqr", [Red("Invalid channel. New channels must have more than 4 and less than 18 letters")], Nothing, Nothing },
+        { "/join market1", [Red("Invalid channel. New channels must have more than 4 and less than 18 letters")], Nothing, Nothing },
+        { "/join global", [Red("You are in #global already")], Nothing, Nothing },
+        { "/join", [Red(Unknown)], Nothing, Nothing },
+        { "/leavechan Trade", Nothing, ["PART #trade"], Nothing },
+        { "/leavechan Local", [CannotLeave("Local")], Nothing, Nothing },
+        { "/leavechan System", [CannotLeave("System")], Nothing, Nothing },
+        { "/leavechan global", [CannotLeave("Global")], Nothing, Nothing },
+        { "/leavechan Server", [CannotLeave("Server")], Nothing, Nothing },
+        { "/leavechan nowhere", [Red(Unknown)], Nothing, Nothing },
+        { "/online", ["Server> Requesting Online members..."], ["LIST #system"], Nothing },
+        { "/fps 45", [Red("FPS capped at 45")], Nothing, Nothing },
+        { "/fps fast", [Red("FPS capped at 30")], Nothing, Nothing },
+        { "/fps 0", [Red("FPS capped at 60")], Nothing, Nothing },
+        { "/fps -5", [Red("FPS capped at 60")], Nothing, Nothing },
+        { "/fps On", [Red("FPS counter On")], Nothing, Nothing },
+        { "/fps Off", [Red("FPS counter Off")], Nothing, Nothing },
+        { "/fps", [Red(Unknown)], Nothing, Nothing },
+        { "/unstuck", [Red("Please report your stuck location. Requesting emergency unstuck to server...")], Nothing, ["CmdUnstuck()"] },
+        { "/qabandon", [Red("Deprecated. Please use the UI")], Nothing, Nothing },
+        { "/count", [Red("This is no longer available :(")], Nothing, Nothing },
+        { "/spectatoron", [Red("Spectator view disabled")], Nothing, Nothing },
+        { "/spectatoroff", [Red("Spectator view disabled")], Nothing, Nothing },
+        { "/ghelp", [
+            "Guild_Help> <color=yellow>Here is the list of commands you can use</color>",
+            "> /ginvite [Player] - invites Player to your guild",
+            "> /gpromote [Player] - promotes Player in your guild",
+            "> /gdemote [Player] - demotes Player in your guild",
+            "> /gkick [PlayerToKick] - kicks Player from your guild",
+            "> /abandonGuild [NewGuildLeader] - used to leave a guild only if you are the Guild-Master",
+            "> /gleave - to leave your guild",
+            "> /help - useful commands",
+            "> /ghelp - this menu",
+            "> <color=yellow>-----------------------------------------------------</color>"], Nothing, Nothing },
+        { "/ginvite Ann", ["Chat> <color=yellow>Ann has been invited to your guild!</color>"], Nothing, ["CmdInvitePlayerGuild(Ann)"] },
+        { "/ginvite ", PlayerUsage("/ginvite [player]", "/ginvite Dravik to invite Dravik to your guild"), Nothing, Nothing },
+        { "/ginvite", [Red(Unknown)], Nothing, Nothing },
+        { "/gpromote Ann", Nothing, Nothing, ["CmdPromotePlayerGuild(Ann)"] },
+        { "/gpromote ", PlayerUsage("/gpromote [player]", "/gpromote Dravik to promote Dravik"), Nothing, Nothing },
+        { "/gdemote Ann", Nothing, Nothing, ["CmdDemotePlayerGuild(Ann)"] },
+        { "/gdemote ", PlayerUsage("/gdemote [player]", "/gdemote Dravik to demote Dravik"), Nothing, Nothing },
+        { "/gkick Ann", Nothing, Nothing, ["CmdKickPlayerGuild(Ann)"] },
+        { "/gkick ", PlayerUsage("/gkick [player]", "/gkick Dravik to kick Dravik"), Nothing, Nothing },
+        { "/abandonGuild Ann", Nothing, Nothing, ["CmdLeaderLeaveGuild(Ann)"] },
+        { "/abandonGuild ", Usage("No new leader given", "/abandonGuild [newLeader]", "/abandonGuild Dravik to make Dravik the new leader"), Nothing, Nothing },
+        { "/gleave", Nothing, Nothing, ["CmdLeaveGuild()"] },
+        { "/gmcmd", [Red("<color=yellow>--------------------------</color>"), Red("/arenatpon "), Red("/arenatpoff "), Red("/minimapoff"),
+            Red("/minimapon"), Red("/playertome Player"), Red("/tptoplayer Player"), Red("/hide"), Red("/unhide"),
+            Red("<color=yellow>---------------------------------------------------</color>")], Nothing, Nothing },
+        { "/hide", [Red("<color=yellow>Request Sent - Hidding..</color>")], Nothing, ["CmdAdminCmd(hide, )"] },
+        { "/unhide", [Red("<color=yellow>Request Sent - Unhide On</color>")], Nothing, ["CmdAdminCmd(unhide, )"] },
+        { "/arenatpon", [Red("<color=yellow>Request Sent - Arena Teleports On</color>")], Nothing, ["CmdAdminCmd(arenaTPon, )"] },
+        { "/arenatpoff", [Red("<color=yellow>Request Sent - Arena Teleports Off</color>")], Nothing, ["CmdAdminCmd(arenaTPoff, )"] },
+        { "/minimapon", [Red("<color=yellow>Request Sent - Minimap On</color>")], Nothing, ["CmdAdminCmd(miniMapOn, )"] },
+        { "/minimapoff", [Red("<color=yellow>Request Sent - Minimap off</color>")], Nothing, ["CmdAdminCmd(miniMapOff, )"] },
+        { "/playertome Ann", [Red("<color=yellow>Request Sent - TPing Ann to me</color>")], Nothing, ["CmdAdminCmd(playerToMe, Ann)"] },
+        { "/playertome", [Red(Unknown)], Nothing, Nothing },
+        { "/tptoplayer Ann", [Red("<color=yellow>Request Sent - TPing to Player  Ann</color>")], Nothing, ["CmdAdminCmd(tpToPlayer, Ann)"] },
+        { "/additem 1101", [Red("<color=yellow>Request Sent</color>")], Nothing, ["CmdAddTestData(0, 1101)"] },
+        { "/addexp 500", [Red("<color=yellow>Request Sent</color>")], Nothing, ["CmdAddTestData(1, 500)"] },
+        { "/addgold 900", [Red("<color=yellow>Request Sent</color>")], Nothing, ["CmdAddTestData(2, 900)"] },
+        { "/addgold", [Red("<color=yellow>Request Sent</color>"), Red(Unknown)], Nothing, Nothing },
+        { "/addset 7", [Red("<color=yellow>Request Sent</color>")], Nothing, ["CmdAddTestData(3, 7)"] },
+        { "/addmats 007", Nothing, Nothing, ["CmdAddTestData(4, 7)"] },
+        { "/addmats lots", Nothing, Nothing, ["CmdAddTestData(4, -1)"] },
+        { "/addmats", [Red(Unknown)], Nothing, Nothing },
+        { "/refresh_variables", [Red("<color=yellow>Request Sent</color>")], Nothing, ["CmdAddTestData(99, )"] },
+        // Words are matched exactly: another letter case, a listed non-command and an unknown word do nothing.
+        { "/Help", Nothing, Nothing, Nothing },
+        { "/GLEAVE", Nothing, Nothing, Nothing },
+        { "/r", Nothing, Nothing, Nothing },
+        { "/nosuch thing", Nothing, Nothing, Nothing },
+    };
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void Each_command_word_shows_and_sends_what_it_should(string typed, string[] shown, string[] toChat, string[] toGame)
+    {
+        var outcome = Type(typed);
+        Assert.Equal(shown, outcome.Shown);
+        Assert.Equal(toChat, outcome.ToChat);
+        Assert.Equal(toGame, outcome.ToGame);
+    }
+
+    [Fact]
+    public void The_table_names_every_command_word()
+    {
+        var tabled = Table.Select(row => ((string)row[0]).Split(' ')[0]).ToHashSet();
+        Assert.All(IRC_commands.Words, word => Assert.Contains(word, tabled));
+    }
+
+    sealed record Outcome(List<string> Shown, List<string> ToChat, List<string> ToGame);
+
+    int fences;
+
+    /// <summary>Types the line and collects what it caused, up to fences sent after it on both connections.</summary>
+    Outcome Type(string line)
+    {
+        var lines = world.Window.ChatDataList.ToDictionary(t => t, t => t.lines.Count);
+        var chatSeen = peer.Received.Count;
+        var gameSeen = world.World.Peer.Commands.Count;
+        world.Say("global", line);
+        world.Receive(peer);
+        var fence = "fence-" + ++fences;
+        world.Engine.sendData(fence);
+        world.Core.CmdLocalChat(fence);
+        var fenceLine = "PRIVMSG #watch_Rowan :" + fence;
+        Until.Holds(world.Host, () => peer.Received.Contains(fenceLine) && world.World.Peer.Commands.Any(c => c.Args.Contains(fence)), world.Logs);
+
+        var shown = world.Window.ChatDataList
+            .SelectMany(t => t.lines.Skip(lines.GetValueOrDefault(t)))
+            .Where(l => !l.Contains("marker-", StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf('>') + 1)..^"</color>".Length])
+            .ToList();
+        var toChat = peer.Received.Skip(chatSeen).TakeWhile(l => l != fenceLine).ToList();
+        var toGame = world.World.Peer.Commands.Skip(gameSeen).TakeWhile(c => !c.Args.Contains(fence))
+            .Select(c => c.Name + "(" + string.Join(", ", c.Args) + ")").ToList();
+        return new Outcome(shown, toChat, toGame);
+    }
+}
