@@ -1,3 +1,4 @@
+using Client.Tests.Character;
 using Client.Tests.Shell;
 using Harness.GameServer;
 using Harness.Irc;
@@ -176,6 +177,90 @@ public sealed class SlashCommandTests : IDisposable
     {
         var tabled = Table.Select(row => ((string)row[0]).Split(' ')[0]).ToHashSet();
         Assert.All(IRC_commands.Words, word => Assert.Contains(word, tabled));
+    }
+
+    string Stored(string key) => world.Runtime.Settings.GetString(key, "(none)");
+
+    List<string> Global => world.Tab("global").lines;
+
+    [Fact]
+    public void The_mute_list_lives_in_lower_case_in_memory_and_the_store_and_hides_the_muted_in_every_letter_case()
+    {
+        Type("/mute Bob");
+        Assert.Equal([Red("BOB already muted")], Type("/mute BOB").Shown);
+        Type("/mute Cid");
+        Assert.Equal("bob,cid", Stored(IRC_UI.MuteListKey));
+        world.Receive(peer, ":BOB!~b@h PRIVMSG #global :spam");
+        Assert.DoesNotContain(Global, l => l.Contains("spam", StringComparison.Ordinal));
+        Assert.Equal(["Chat> Muted Players: bob, cid"], Type("/mutelist").Shown);
+
+        Type("/unmute BOB");
+        Assert.Equal("cid", Stored(IRC_UI.MuteListKey));
+        Assert.Equal(["Chat> cid unmuted"], Type("/unmuteall").Shown);
+        Assert.Equal(("", 0), (Stored(IRC_UI.MuteListKey), world.Window.muted_players.Count));
+        world.Receive(peer, ":Bob!~b@h PRIVMSG #global :back again");
+        Assert.Contains(Global, l => l.Contains("Bob> back again", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_frame_rate_cap_is_set_and_stored_a_cap_of_0_keeps_the_current_one_and_the_counter_shows_on_request()
+    {
+        var time = world.Runtime.Time;
+        Type("/fps 45");
+        Assert.Equal((45, 45), (time.TargetFrameRate, world.Runtime.Settings.GetInt(UserConfigs.FpsKey)));
+        Type("/fps 0");
+        Assert.Equal((45, 45), (time.TargetFrameRate, world.Runtime.Settings.GetInt(UserConfigs.FpsKey)));
+        Assert.True(world.Start.Logged("/fps 0 refused"));
+        Type("/fps fast");
+        Assert.Equal((30, 30), (time.TargetFrameRate, world.Runtime.Settings.GetInt(UserConfigs.FpsKey)));
+
+        Assert.DoesNotContain("FPS: ", world.Drawn(), StringComparison.Ordinal);
+        Type("/fps On");
+        world.Host.Advance(1f);
+        Assert.Matches("FPS: [0-9]+", world.Drawn());
+        Type("/fps Off");
+        Assert.DoesNotContain("FPS: ", world.Drawn(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_guild_and_party_tabs_cannot_be_left_trade_can_and_a_thirteenth_tab_is_refused()
+    {
+        world.World.Sync(world.Player, PlayerWorld.Account, ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerGuildAcro), "OSK"));
+        world.StepUntil(() => world.Window.FetchChannelByIRCchan("OSK") is not null);
+        // The party's tab, as the party opens it.
+        world.Window.PrepareNewchannel_UI("Party", "party7", IRC_UI.channel_type.irc, false, false, true);
+
+        Assert.Equal([CannotLeave("OSK")], Type("/leavechan osk").Shown);
+        Assert.Equal([CannotLeave("Party")], Type("/leavechan Party").Shown);
+        Assert.Equal(["PART #trade"], Type("/leavechan trade").ToChat);
+        Assert.Null(world.Window.FetchChannelByUserInput("Trade"));
+        Assert.Equal("system,global,Aurora,OSK,party7,", Stored(IRC_UI.ChannelsKey));
+
+        foreach (var name in new[] { "alpha", "bravo", "charlie", "delta", "echoes", "foxtrot" }) Type("/join " + name);
+        Assert.Equal(12, world.Window.ChatDataList.Count);
+        Assert.Equal("system,global,Aurora,OSK,party7,alpha,bravo,charlie,delta,echoes,foxtrot,foxtrot", Stored(IRC_UI.ChannelsKey));
+        world.Say("foxtrot", "/join golfers");
+        Assert.EndsWith(Red("Max number of channels allowed is 12") + "</color>", world.Tab("foxtrot").lines[^1]);
+        Assert.Equal(12, world.Window.ChatDataList.Count);
+    }
+
+    [Fact]
+    public void Front_chat_mute_holds_back_one_tab_and_flush_empties_every_pane_and_the_front_chat()
+    {
+        var front = world.Helper.IRC_front_text!;
+        Type("/fcmute");
+        world.Receive(peer, ":Bob!~b@h PRIVMSG #global :hidden up front", ":Bob!~b@h PRIVMSG #trade :shown up front");
+        Assert.DoesNotContain("hidden up front", front.Text, StringComparison.Ordinal);
+        Assert.Contains("shown up front", front.Text, StringComparison.Ordinal);
+        Assert.Contains(Global, l => l.Contains("hidden up front", StringComparison.Ordinal));
+        Type("/fcunmute");
+        world.Receive(peer, ":Bob!~b@h PRIVMSG #global :back up front");
+        Assert.Contains("back up front", front.Text, StringComparison.Ordinal);
+
+        Type("/flush");
+        // Only the line that marks the end of the dispatch came after it.
+        Assert.DoesNotContain("up front", front.Text, StringComparison.Ordinal);
+        Assert.All(world.Window.ChatDataList.SelectMany(tab => tab.lines), l => Assert.Contains("marker-", l, StringComparison.Ordinal));
     }
 
     sealed record Outcome(List<string> Shown, List<string> ToChat, List<string> ToGame);
