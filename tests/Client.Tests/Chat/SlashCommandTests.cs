@@ -263,6 +263,23 @@ public sealed class SlashCommandTests : IDisposable
         Assert.All(world.Window.ChatDataList.SelectMany(tab => tab.lines), l => Assert.Contains("marker-", l, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Help_typed_into_the_chat_is_drawn_as_the_help_sender_then_one_line_a_command()
+    {
+        world.Say("global", "/help");
+        world.Receive(peer);
+        world.Host.Advance(0.2f);
+        var drawn = world.World.Drawn();
+        var pane = drawn[drawn.IndexOf("Joining Global...", StringComparison.Ordinal)..];
+        var at = 0;
+        foreach (var expected in new[] { "Help>\nHere is the list of commands you can use", "> /w Player - sends a private message to Player",
+            "> /me <emote> - will send an emote", "> /kick [Player] - Kicks player from party", ">\n---------------------------------------------------" })
+        {
+            at = pane.IndexOf(expected, at, StringComparison.Ordinal);
+            Assert.True(at >= 0, expected + " is not drawn after what came before it in:\n" + pane);
+        }
+    }
+
     sealed record Outcome(List<string> Shown, List<string> ToChat, List<string> ToGame);
 
     int fences;
