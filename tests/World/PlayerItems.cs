@@ -34,6 +34,7 @@ public sealed partial class PlayerItems
         peer.Commanded += items.Answer;
         peer.Commanded += items.AnswerMarket;
         peer.Commanded += items.AnswerGemShop;
+        peer.Commanded += items.AnswerTestData;
         items.SendAll();
         items.Register();
         return items;
