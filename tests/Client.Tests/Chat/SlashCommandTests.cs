@@ -264,6 +264,26 @@ public sealed class SlashCommandTests : IDisposable
     }
 
     [Fact]
+    public void An_emote_goes_to_the_whisper_peer_not_from_the_local_tab_and_echoes_while_the_chat_is_not_ready()
+    {
+        Type("/w Ann hi");
+        world.Say("Ann", "/me waves");
+        Until.Holds(world.Host, () => peer.Received.Contains("PRIVMSG Ann :\u0001ACTION waves\u0001"), world.Logs);
+        world.Receive(peer);
+        Assert.Contains(world.Tab("Ann").lines, l => l.Contains("** Rowan waves **", StringComparison.Ordinal));
+
+        world.Say("local", "/me nods");
+        world.Receive(peer);
+        Assert.DoesNotContain(world.Window.ChatDataList.SelectMany(t => t.lines), l => l.Contains("nods", StringComparison.Ordinal));
+
+        world.Engine.readyToChat = false;
+        world.Say("global", "/me shrugs");
+        world.Host.StepFrames(3);
+        Assert.Contains(Global, l => l.Contains("** Rowan shrugs **", StringComparison.Ordinal));
+        Assert.DoesNotContain(peer.Received, l => l.Contains("shrugs", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Help_typed_into_the_chat_is_drawn_as_the_help_sender_then_one_line_a_command()
     {
         world.Say("global", "/help");
