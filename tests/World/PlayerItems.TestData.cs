@@ -7,7 +7,6 @@ namespace Harness.World;
 // The test-data requests of the chat's commands: a catalogue item into the bag, or gold; the rest is only answered.
 public sealed partial class PlayerItems
 {
-    const int General = 0;
     public const int AddItem = 0, AddGold = 2;
     public const int MostTestGold = 1_000_000;
 

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace Client;
 
 /// <summary>
-/// The local player's click on a vendor, bank or refill NPC in the world, within reach: opens its dialog.
+/// The local player's click on a vendor, bank, refill, crafting or item-modification NPC in the world, within reach: opens its dialog.
 /// Clicks on the interface never reach the world.
 /// </summary>
 public sealed class NpcClick : Component
@@ -29,7 +29,28 @@ public sealed class NpcClick : Component
 
     static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(Descendants).Prepend(o);
 
-    static bool IsShop(string name) => name.StartsWith("Bank", StringComparison.Ordinal) || name.StartsWith("NPC", StringComparison.Ordinal);
+    static bool IsShop(string name) => name.StartsWith("Bank", StringComparison.Ordinal) || name.StartsWith("NPC", StringComparison.Ordinal)
+        || ItemModification(name) is not null;
+
+    // The item-modification NPCs by the start of their name: the re-roll window, or the NPC item bag in a mode.
+    static Action<Inventory>? ItemModification(string name) =>
+        name.StartsWith("ModReroll", StringComparison.Ordinal) ? OpenReRoll
+        : name.StartsWith("EnchantTransfer", StringComparison.Ordinal) ? items => OpenNpcBag(items, Inventory.itemLocation.enchant_transfer)
+        : name.StartsWith("ItemUpgrade", StringComparison.Ordinal) ? items => OpenNpcBag(items, Inventory.itemLocation.item_upgrade)
+        : null;
+
+    static void OpenReRoll(Inventory items)
+    {
+        items.prepareReRollTable();
+        items.pupulateItemsWithMods();
+    }
+
+    // Enchanted items first, then higher levels; the bag's own order settles the rest.
+    static void OpenNpcBag(Inventory items, Inventory.itemLocation mode)
+    {
+        var sorted = items.InventoryList.OrderByDescending(r => r.enchants).ThenByDescending(r => items.CatalogueLevel(r.itemID)).ToList();
+        items.populateEnchantTransferBag(sorted, mode, sorted.Count);
+    }
 
     void Open(SceneObject npc)
     {
@@ -40,8 +61,14 @@ public sealed class NpcClick : Component
             helper.Inventory.OpenBankDialog(npc);
             return;
         }
+        if (ItemModification(npc.Name) is { } open)
+        {
+            open(helper.Inventory);
+            return;
+        }
         var type = npc.Name.ToLowerInvariant();
         if (VendorTypes.Any(type.Contains)) helper.Inventory.OpenNPCDialog(npc);
         else if (type.Contains("refill") || type.Contains("alchemist")) GetComponent<PlayerRechargeConsumibles>()?.showRechargeStation(npc);
+        else if (type.Contains("crafting")) helper.OpenCraftingWindow();
     }
 }
