@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Client;
 
-// The player's own commands outside the chat: the frame rate and its counter, unstuck, and the retired words.
+// The player's own commands outside the chat: the frame rate and its counter, the review, unstuck, and the retired words.
 public sealed partial class IRC_commands
 {
     public const int FallbackFps = 30;
@@ -10,6 +10,7 @@ public sealed partial class IRC_commands
     static IEnumerable<CommandRow> PlayerRows() =>
     [
         Row("/fps", (c, l) => c.FrameRate(l.Argument)),
+        Row("/review", (c, _) => (c.ObjectHelper ?? throw new CommandFailed("no controller")).prepare_review(true)),
         Row("/unstuck", (c, _) =>
         {
             c.Error("Please report your stuck location. Requesting emergency unstuck to server...");

@@ -106,6 +106,7 @@ public sealed class SlashCommandTests : IDisposable
         { "/fps On", [Red("FPS counter On")], Nothing, Nothing },
         { "/fps Off", [Red("FPS counter Off")], Nothing, Nothing },
         { "/fps", [Red(Unknown)], Nothing, Nothing },
+        { "/review", Nothing, Nothing, Nothing },
         { "/unstuck", [Red("Please report your stuck location. Requesting emergency unstuck to server...")], Nothing, ["CmdUnstuck()"] },
         { "/qabandon", [Red("Deprecated. Please use the UI")], Nothing, Nothing },
         { "/count", [Red("This is no longer available :(")], Nothing, Nothing },
@@ -281,6 +282,17 @@ public sealed class SlashCommandTests : IDisposable
         world.Host.StepFrames(3);
         Assert.Contains(Global, l => l.Contains("** Rowan shrugs **", StringComparison.Ordinal));
         Assert.DoesNotContain(peer.Received, l => l.Contains("shrugs", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Review_asks_for_the_store_review_even_when_it_was_asked_for_today()
+    {
+        var review = new RecordingReview();
+        world.Helper.InAppReview = review;
+        world.Helper.ReviewClock = () => new DateTimeOffset(2026, 3, 9, 12, 0, 0, TimeSpan.Zero);
+        world.Runtime.Settings.SetString(ObjectHelper.LastReviewKey, "9");
+        Assert.Equal(Nothing, Type("/review").Shown);
+        Assert.Single(review.Requests);
     }
 
     [Fact]
