@@ -14,6 +14,7 @@ public sealed class StandInWorld : IAsyncDisposable
     readonly Action<string> report;
     readonly ConcurrentQueue<PlayerScript> players = new();
     readonly ConcurrentQueue<WorldCharacter> characters = new();
+    readonly ConcurrentQueue<WorldParty> parties = new();
 
     StandInWorld(WebServices web, StandInGameServer tcp, StandInGameServer udp, Action<string> report)
     {
@@ -22,7 +23,11 @@ public sealed class StandInWorld : IAsyncDisposable
         Udp = udp;
         this.report = report;
         Guild = WorldGuild.Start(() => Players, report);
+        Friends = WorldFriends.Start(() => Players, report);
     }
+
+    /// <summary>The friend lists and the answers to their commands.</summary>
+    public WorldFriends Friends { get; }
 
     /// <summary>The guilds and the answers to their commands.</summary>
     public WorldGuild Guild { get; }
@@ -105,6 +110,9 @@ public sealed class StandInWorld : IAsyncDisposable
         foreach (var character in characters) character.Spectate(on);
     }
 
+    /// <summary>Ailsa invites every connected player who is not in a party yet.</summary>
+    public int InviteAll() => parties.Count(p => p.Invite());
+
     public async ValueTask DisposeAsync()
     {
         Chat?.Dispose();
@@ -133,6 +141,9 @@ public sealed class StandInWorld : IAsyncDisposable
         players.Enqueue(script);
         Guild.Serve(script);
         var walkers = Walkers.Start(script, report);
+        var ailsa = ScriptedPlayer.Start(script);
+        parties.Enqueue(WorldParty.Start(script, ailsa, report));
+        Friends.Serve(script, ailsa);
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);

@@ -20,8 +20,10 @@ public sealed class BagWorld : IDisposable
     public BagWorld(int level = 10, string playerClass = "Warrior")
     {
         world.Server.Know<PlayerInventory>();
+        // Alive, so taps reach the world.
         Player = world.Spawn(local: true, stats: ComponentState.Of<PlayerStats>()
-            .Set(nameof(PlayerStats.PlayerSelectedClass), playerClass).Set(nameof(PlayerStats.PlayerLevel), level));
+            .Set(nameof(PlayerStats.PlayerSelectedClass), playerClass).Set(nameof(PlayerStats.PlayerLevel), level)
+            .Set(nameof(PlayerStats.MaxHealth), 100f).Set(nameof(PlayerStats.CurrentHP), 100f));
         Host.StepFrames(2);
     }
 

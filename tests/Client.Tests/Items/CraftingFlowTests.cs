@@ -24,6 +24,8 @@ public sealed class CraftingFlowTests
         world.Until(() => world.Bag.Gold == gold);
         var npc = world.Host.Runtime.Scenes.ActiveScene!.CreateObject("NPC_crafting");
         npc.AddComponent<SpriteRenderer>().Sprite = Sprite.Placeholder("NPC_crafting");
+        npc.AddComponent<Engine.Physics.BoxArea>().Size = new System.Numerics.Vector2(0.8f);
+        npc.AddComponent<NPCdetails>().NPC_type = "crafting";
         npc.Transform.Position = world.Player.Transform.Position + new System.Numerics.Vector2(1.2f, 0);
         world.Host.StepFrames(2);
         world.Hand.ClickAt(world.Host.Runtime.MainCamera!.WorldToScreen(npc.Transform.Position));
