@@ -17,7 +17,7 @@ public sealed partial class IRC_commands : Component
     public const string RequestSent = "<color=yellow>Request Sent</color>";
 
     static readonly FrozenDictionary<string, Action<IRC_commands, CommandLine>> Table =
-        new[] { ChatRows(), PlayerRows(), GuildRows(), AdminRows(), TestDataRows() }.SelectMany(rows => rows)
+        new[] { ChatRows(), PlayerRows(), PartyRows(), GuildRows(), AdminRows(), TestDataRows() }.SelectMany(rows => rows)
             .ToFrozenDictionary(row => row.Word, row => row.Run, StringComparer.Ordinal);
 
     public IRC_UI? IRC_UI;

@@ -99,6 +99,17 @@ public sealed class SlashCommandTests : IDisposable
         { "/leavechan Server", [CannotLeave("Server")], Nothing, Nothing },
         { "/leavechan nowhere", [Red(Unknown)], Nothing, Nothing },
         { "/online", ["Server> Requesting Online members..."], ["LIST #system"], Nothing },
+        // Outside a party: an invitation goes out, kick and leave do nothing.
+        { "/invite Ann", Nothing, Nothing, ["CmdInviteParty(Ann)"] },
+        { "/invite ", [Red("Wrong player name, use /invite PLAYER ")], Nothing, Nothing },
+        { "/invite rowan", [Red("Wrong player name, use /invite PLAYER ")], Nothing, Nothing },
+        { "/invite", [Red(Unknown)], Nothing, Nothing },
+        { "/kick Ann", Nothing, Nothing, Nothing },
+        { "/kick", [Red(Unknown)], Nothing, Nothing },
+        { "/leave", Nothing, Nothing, Nothing },
+        { "/add Ann", ["Chat> Adding Ann to your friend list..."], Nothing, ["CmdaddFriend(Ann)"] },
+        { "/add ", Nothing, Nothing, Nothing },
+        { "/add", [Red(Unknown)], Nothing, Nothing },
         { "/fps 45", [Red("FPS capped at 45")], Nothing, Nothing },
         { "/fps fast", [Red("FPS capped at 30")], Nothing, Nothing },
         { "/fps 0", [Red("FPS capped at 60")], Nothing, Nothing },
@@ -293,6 +304,28 @@ public sealed class SlashCommandTests : IDisposable
         world.Runtime.Settings.SetString(ObjectHelper.LastReviewKey, "9");
         Assert.Equal(Nothing, Type("/review").Shown);
         Assert.Single(review.Requests);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_party_only_its_leader_invites_and_kicks_and_anyone_leaves(bool leader)
+    {
+        world.World.Sync(world.Player, 0, ComponentState.Of<PlayerGeneral>().Set(nameof(PlayerGeneral.PartyID), "party7")
+            .Set(nameof(PlayerGeneral.isPartyLeader), leader));
+        world.StepUntil(() => world.Core.PartyID == "party7" && world.Core.isPartyLeader == leader);
+
+        var invite = Type("/invite Ann");
+        var kick = Type("/kick Ann");
+        Assert.Equal(leader ? [] : [Red("You are not the party leader")], invite.Shown);
+        Assert.Equal(leader ? ["CmdInviteParty(Ann)"] : [], invite.ToGame);
+        Assert.Equal(leader ? [] : [Red("You are not the party leader")], kick.Shown);
+        Assert.Equal(leader ? ["CmdKickParty(Ann)"] : [], kick.ToGame);
+        Assert.Equal(Nothing, Type("/kick ROWAN").ToGame);
+
+        var leave = Type("/leave");
+        Assert.Equal(["CmdLeaveParty()"], leave.ToGame);
+        Assert.Equal(["Party> Leaving party..."], leave.Shown);
     }
 
     [Fact]
