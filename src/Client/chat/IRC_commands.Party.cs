@@ -1,6 +1,6 @@
 namespace Client;
 
-// The commands that reach the party and the friend list.
+// The commands that reach the party, the friend list and trade.
 public sealed partial class IRC_commands
 {
     public const string NotLeader = "You are not the party leader";
@@ -11,6 +11,7 @@ public sealed partial class IRC_commands
         Row("/kick", (c, l) => c.Kick(l.Argument)),
         Row("/leave", (c, _) => c.LeaveParty()),
         Row("/add", (c, l) => c.Requesting(l.Argument, c.OnPlayer<PlayerFriendsController>().CmdaddFriend, "Adding {0} to your friend list...")),
+        Row("/trade", (c, l) => c.Requesting(l.Argument, c.OnPlayer<PlayerInventory>().CmdSendTradeRequest_name, "Trade request sent to: {0}")),
     ];
 
     bool InParty => !string.IsNullOrEmpty(Player.PartyID);
