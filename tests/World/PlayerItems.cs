@@ -36,6 +36,7 @@ public sealed partial class PlayerItems
         peer.Commanded += items.AnswerGemShop;
         peer.Commanded += items.AnswerCrafting;
         peer.Commanded += items.AnswerModification;
+        peer.Commanded += items.AnswerTestData;
         items.SendAll();
         items.Register();
         return items;

@@ -82,9 +82,16 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
         return true;
     }
 
-    // A player who logs out, or whose map failed to load, is let go as a real server does.
+    // A player who logs out, or whose map failed to load, is let go as a real server does; a stuck one is put back
+    // on the landing point of their map.
     void Answer(ReceivedCommand command)
     {
+        if (command.Name == nameof(PlayerMPSync.CmdUnstuck) && command.NetId == netId && Map is { } map)
+        {
+            SendTo(map);
+            peer.Call<PlayerGeneral>(netId, General, nameof(PlayerGeneral.TargetSendToChatDebug), "Unstuck: back on the landing point of " + map);
+            return;
+        }
         if (command.Name != nameof(PlayerGeneral.CmdLogOut)) return;
         report($"{serverName}: {Player} logs out ({command.Args.FirstOrDefault()})");
         peer.Drop();

@@ -1,91 +1,83 @@
+using System.Collections.Frozen;
 using Engine;
+using Engine.UI;
 
 namespace Client;
 
 #pragma warning disable CS8981 // the name is shared with the other subsystems
 /// <summary>
-/// Chat lines that begin with "/": the tab commands the window itself hands over (/join from the start-up routine
-/// and the suggested channels, /leavechan from a tab's close button) and /w.
+/// Chat lines that begin with "/": one table from command word to what it does, in the chat itself or as a request
+/// to the component that owns the feature. A word not in the table does nothing; a command that cannot run ends
+/// with the one "unknown" line, and what it did before that stays done.
 /// </summary>
-public sealed class IRC_commands : Component
+public sealed partial class IRC_commands : Component
 {
     public const string Unknown = "Command unknown - use /help or /ghelp";
-    public const int MaxTabs = 12;
+    public const string ChatSender = "Chat";
+    public const string RequestSent = "<color=yellow>Request Sent</color>";
+
+    static readonly FrozenDictionary<string, Action<IRC_commands, CommandLine>> Table =
+        new[] { ChatRows(), PlayerRows(), PartyRows(), GuildRows(), AdminRows(), TestDataRows() }.SelectMany(rows => rows)
+            .ToFrozenDictionary(row => row.Word, row => row.Run, StringComparer.Ordinal);
 
     public IRC_UI? IRC_UI;
     public IRC_engine? IRC_engine;
     public IRC_poller? IRC_poller;
     public ObjectHelper? ObjectHelper;
 
+    /// <summary>Every command word, as typed.</summary>
+    public static IEnumerable<string> Words => Table.Keys;
+
     public override void OnWake()
     {
         IRC_UI = SceneObject.GetComponent<IRC_UI>();
         IRC_engine = SceneObject.GetComponent<IRC_engine>();
         IRC_poller = SceneObject.GetComponent<IRC_poller>();
-        ObjectHelper = IRC_engine?.ObjectHelper;
+        ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
     }
 
     public void IRCCommand(string toSend)
     {
-        if (IRC_UI is not { } ui) return;
-        var words = toSend.Split(' ');
+        var line = new CommandLine(toSend);
+        if (!Table.TryGetValue(line.Word, out var run)) return;
         try
         {
-            switch (words[0])
-            {
-                case "/w":
-                    whisper(ui, words);
-                    break;
-                case "/join":
-                    join(ui, words[1]);
-                    break;
-                case "/leavechan":
-                    leave(ui, words[1]);
-                    break;
-            }
+            run(this, line);
         }
-        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException)
+        catch (CommandFailed e)
         {
-            ui.inject_error(Unknown);
-            Log.Error("Chat command '" + words[0] + "' failed: " + e.Message);
+            IRC_UI?.inject_error(Unknown);
+            Log.Error("Chat command " + line.Word + " failed: " + e.Message);
         }
     }
 
-    void whisper(IRC_UI ui, string[] words)
+    /// <summary>One command word and what it runs.</summary>
+    readonly record struct CommandRow(string Word, Action<IRC_commands, CommandLine> Run);
+
+    static CommandRow Row(string word, Action<IRC_commands, CommandLine> run) => new(word, run);
+
+    IRC_UI Window => IRC_UI ?? throw new CommandFailed("no chat window");
+
+    IRC_engine Engine => IRC_engine ?? throw new CommandFailed("no chat engine");
+
+    IRC_UI.ChatChannels ActiveTab => Window.FetchActiveChannel() ?? throw new CommandFailed("no tab is shown");
+
+    PlayerGeneral Player => ObjectHelper?.PlayerGeneral ?? throw new CommandFailed("no player in the world");
+
+    T OnPlayer<T>() where T : Component => Player.SceneObject.GetComponent<T>() ?? throw new CommandFailed("the player has no " + typeof(T).Name);
+
+    void Error(string text) => Window.inject_error(text);
+
+    void Errors(params string[] lines)
     {
-        var player = words[1];
-        if (words.Length < 3) throw new ArgumentException("/w needs a player and a message");
-        if (player == IRC_engine?.nickName || player.Contains('#'))
-        {
-            ui.inject_error("Invalid command, use /w PLAYER MESSAGE");
-            return;
-        }
-        if (ui.FetchChannelByUserInput(player) is null) ui.PrepareNewchannel_UI(player, IRC_UI.channel_type.whisp, false);
-        ui.UnderAllowance(player, () => IRC_poller?.submitWhisp(string.Join(" ", words[2..]), player));
+        foreach (var text in lines) Error(text);
     }
 
-    void join(IRC_UI ui, string name)
-    {
-        if (ui.ChatDataList.Count >= MaxTabs) ui.inject_error("Max number of channels allowed is 12");
-        else if (!IRC_UI.IsChannelValid(name)) ui.inject_error("Invalid channel. New channels must have more than 4 and less than 18 letters");
-        else if (ui.FetchChannelByUserInput(name) is not null) ui.inject_error("You are in #" + name + " already");
-        else
-        {
-            ui.PrepareNewchannel_UI(name, IRC_UI.channel_type.irc, false);
-            ui.SaveChannelPrefs(name);
-        }
-    }
+    /// <summary>A line in the shown tab from <paramref name="sender"/>, through the dispatch like any injected line.</summary>
+    void Inject(string text, string sender) => Engine.injectChat_text(text, sender, ActiveTab.irc_chan);
 
-    void leave(IRC_UI ui, string name)
-    {
-        var tab = ui.FetchChannelByUserInput(name) ?? throw new ArgumentException("no tab named " + name);
-        if (!tab.can_be_left)
-        {
-            ui.inject_error("You cannot leave #" + tab.user_chan + " try muting it from your front channel with /fcmute");
-            return;
-        }
-        ui.destroy_ui_elements(tab);
-        if (tab.chan_type == IRC_UI.channel_type.irc) IRC_engine?.sendCommand("PART #" + tab.irc_chan);
-        ui.SaveChannelPrefs("");
-    }
+    void Say(string text) => Inject(text, ChatSender);
+
+    /// <summary>What the player typed, shown in a line the client builds.</summary>
+    static string Shown(string typed) => PlainText.Literal(typed);
 }

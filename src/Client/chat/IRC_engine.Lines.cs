@@ -14,10 +14,11 @@ public sealed partial class IRC_engine
         return true;
     }
 
-    public bool sendCommand(string sendString)
+    /// <summary>One raw line; the names and texts in it are its arguments, so the write function cleans each.</summary>
+    public bool sendCommand(FormattableString sendString)
     {
-        if (!readyToChat || string.IsNullOrEmpty(sendString)) return false;
-        return write($"{sendString}") || writeFailed("Game:sendCommand", restartWindow: false);
+        if (!readyToChat || sendString.Format.Length == 0) return false;
+        return write(sendString) || writeFailed("Game:sendCommand", restartWindow: false);
     }
 
     public bool sendData(string sendString)
@@ -104,7 +105,7 @@ public sealed partial class IRC_engine
 
     public List<string> getMembers(int clampNames) => [.. members.Select(m => m.Length > clampNames ? m[..clampNames] : m)];
 
-    public void requestMemberListUpdate(string channel) => sendCommand("NAMES #" + channel);
+    public void requestMemberListUpdate(string channel) => sendCommand($"NAMES #{channel}");
 
     public IEnumerator requestDelayedMemberListUpdate(int delaySeconds, string channel)
     {

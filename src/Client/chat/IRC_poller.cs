@@ -106,7 +106,7 @@ public sealed class IRC_poller : Component
     public void submitWhisp(string msg, string toPm)
     {
         if (string.IsNullOrEmpty(msg) || IRC_engine is not { } engine) return;
-        if (engine.sendCommand("PRIVMSG " + ChatLine.Clean(toPm) + " :" + msg)) engine.injectChat_text(ChatLine.Clean(msg), engine.nickName, toPm);
+        if (engine.sendCommand($"PRIVMSG {toPm} :{msg}")) engine.injectChat_text(ChatLine.Clean(msg), engine.nickName, toPm);
         else reconnect(engine, toPm);
     }
 

@@ -5,8 +5,8 @@ using Engine.UI;
 namespace Client.Scenes;
 
 /// <summary>
-/// The on-screen joystick and D-pad in the bottom-left corner of the game interface, the minimap coordinates and
-/// the ping label; the settings show the control of the stored movement mode.
+/// The on-screen joystick and D-pad in the bottom-left corner of the game interface, the minimap coordinates, the
+/// ping label and the frame counter; the settings show the control of the stored movement mode.
 /// </summary>
 public static class WalkControls
 {
@@ -34,6 +34,9 @@ public static class WalkControls
             .Label("", 20, Color.White, TextAlign.Right);
         game.Child("PING").Place(new Vector2(1, 0), new Vector2(250, 30), new Vector2(-20, 52), new Vector2(1, 0))
             .Label("", 18, Color.White, TextAlign.Right);
+        // Hidden until the player asks for it with "/fps On".
+        game.Child("UI_FPS").Place(new Vector2(1, 0), new Vector2(250, 30), new Vector2(-20, 84), new Vector2(1, 0))
+            .Label("", 18, Color.White, TextAlign.Right).Add<FrameCounter>().Active(false);
     }
 
     static SceneObject Joystick(UiNode game)

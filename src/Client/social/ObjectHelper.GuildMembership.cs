@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Client;
 
-// Founding a guild at the guild master, inviting by name and leaving.
+// Founding a guild at the guild master, inviting by name and leaving (through the chat's /gleave, which holds the leader rule).
 public sealed partial class ObjectHelper
 {
     public CanvasGroup? Guild_NewGuildSection;
@@ -44,6 +44,6 @@ public sealed partial class ObjectHelper
         OpenPurchaseConfirm(ItemText.Localize(Log, "ui.guild.leave.confirmation"), () =>
         {
             Skin_Buyconfirmation?.SetActive(false);
-            LocalGuild?.LeaveGuild();
+            IRC_commands?.IRCCommand("/gleave");
         });
 }

@@ -112,17 +112,4 @@ public partial class PlayerGuild
         CGReceivedGuildInv.Interactable = false;
         CGReceivedGuildInv.BlocksPointer = false;
     }
-
-    /// <summary>Leaving: a leader with members left must first name a new one; everyone else leaves.</summary>
-    public void LeaveGuild()
-    {
-        if (PlayerGuildRole == LeaderRole && PlayerGuildMembers > 1)
-        {
-            var chat = Window?.IRC_UI;
-            chat?.inject_error("You are the guild leader, you must name a new leader before leaving");
-            chat?.inject_error("Use /abandonGuild PLAYER to leave and make PLAYER the new leader");
-            return;
-        }
-        CmdLeaveGuild();
-    }
 }

@@ -103,7 +103,7 @@ public partial class PlayerGuild
             return;
         }
         if (chat?.FetchChannelByUserInput(oldguild) is { } tab) chat.destroy_ui_elements(tab);
-        helper.IRC_engine?.sendCommand("PART #" + oldguild);
+        helper.IRC_engine?.sendCommand($"PART #{oldguild}");
     }
 
     /// <summary>Stores a new scene name and runs its change hook, as a value from the server would.</summary>

@@ -32,14 +32,9 @@ public sealed class WorldChatTests
     public async Task In_the_stand_in_world_the_crier_greets_local_lines_come_back_trade_lines_bubble_and_whispers_are_answered()
     {
         await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
-        var chat = world.Chat ?? throw new InvalidOperationException("the world started without its chat server");
-        using var start = new StartSceneHost(configure: h => h.IRCIP = chat.Host);
-        var helper = start.Helper;
-        helper.IRC_engine!.serverPort = chat.Port;
-        helper.T_and_C_panel!.SetActive(false);
-        helper._ServerNetworkManager!.JoinGame(world.Tcp.Address, world.Tcp.Port);
-        var window = helper.IRC_UI!;
-        string Pane(string ircName) => window.ChatDataList.FirstOrDefault(c => c.irc_chan == ircName)?.Pane?.Text ?? "";
+        using var player = new WorldChatPlayer(world);
+        var (start, helper, window) = (player.Start, player.Helper, player.Window);
+        var Pane = player.Pane;
         Until.Holds(start.Host, () => Pane("global").Contains("Welcome to the stand-in world, Guest!", StringComparison.Ordinal));
 
         var hand = new PlayerPointer(start.Host);

@@ -110,7 +110,7 @@ public sealed class GuildMembershipTests
         Assert.Contains(LocalizationManager.Localize("ui.guild.leave.confirmation"), w.Drawn());
         w.Hand.Click("Skin_SkinBuyConfirmation_btn");
         if (sent) w.Sent(nameof(PlayerGuild.CmdLeaveGuild));
-        else Assert.Contains(w.Helper.IRC_UI.chat_text_parent!.GetComponentsInChildren<Label>(true), l => l.Text.Contains("name a new leader"));
+        else Assert.Contains(w.Helper.IRC_UI.chat_text_parent!.GetComponentsInChildren<Label>(true), l => l.Text.Contains("nominate the new leader of this guild"));
         Assert.Equal(sent ? 1 : 0, w.Count(nameof(PlayerGuild.CmdLeaveGuild)));
     }
 }
