@@ -12,6 +12,7 @@ NPC=132,104,64
 BODY=175,110,219
 FACE=34,38,50
 CONTROL=40,48,68
+CLOSE=150,60,50
 
 e2e_pids=()
 
@@ -157,9 +158,14 @@ e2e_road() {
   e2e_press 76 575 1
   e2e_step "first map after the D-pad" 20 "380,360=$WALL" "1240,100!=$NPC" "660,400=$BODY" || return
   e2e_click 534 32
-  e2e_step "account panel" 20 "560,321=$GOLD" "560,401=$GOLD" "380,360=$WALL" || return
-  e2e_click 640 401
+  e2e_step "account panel" 20 "560,321=$GOLD" "560,466=$GOLD" "380,360=$WALL" || return
+  e2e_click 640 466
   e2e_step "first map again" 20 "560,321!=$GOLD" "380,360=$WALL" "660,400=$BODY" || return
+  # The stats window from its button in the right column, closed again with its cross.
+  e2e_click 1210 305
+  e2e_step "stats window" 20 "800,165=$GOLD" "1220,76=$CLOSE" || return
+  e2e_click 1232 87
+  e2e_step "stats window closed" 20 "1220,76!=$CLOSE" "660,400=$BODY" || return
   # The bag from its button, an item's panel from its cell, and the bag closed again with its key.
   e2e_click 897 689
   e2e_step bag 20 "846,689=$GOLD" "1030,119=$GOLD" "465,594!=$GOLD" || return
@@ -168,6 +174,14 @@ e2e_road() {
   e2e_click 822 93
   e2e_hold i 0.2
   e2e_step "bag closed" 20 "1030,119!=$GOLD" "660,400=$BODY" || return
+  # The companion at heel in the list beside "Companions", its menu of trips, both closed again.
+  e2e_click 1210 257
+  e2e_step "companion list" 20 "1000,290=$CONTROL" "600,240!=$GOLD" || return
+  e2e_click 985 263
+  e2e_step "companion menu" 20 "600,240=$GOLD" "600,380=$GOLD" || return
+  e2e_click 796 173
+  e2e_click 1118 203
+  e2e_step "companions closed" 20 "600,240!=$GOLD" "1000,290!=$CONTROL" "660,400=$BODY" || return
   echo "goto Map_2" >&3
   e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "875,270=$NPC" \
     "660,400=$BODY" "30,24=$HEALTH" || return

@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using Engine;
-using Engine.RaylibHost;
 
 namespace Bench;
 
@@ -16,26 +13,12 @@ public static class CrowdSoak
 
     public static int Run(double seconds)
     {
-        var home = Path.Combine(Path.GetTempPath(), "crowd-soak-" + Guid.NewGuid().ToString("N"));
-        var times = new List<double>();
-        using (var host = new RaylibHost(new RaylibHostOptions
-        {
-            Title = "Crowd soak",
-            FontPath = Font("DejaVuSans.ttf"),
-            BoldFontPath = Font("DejaVuSans-Bold.ttf"),
-            ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
-            Runtime = new RuntimeOptions { Home = home, LogToFile = false },
-        }))
+        var home = BenchWindow.NewHome("crowd-soak");
+        List<double> times;
+        using (var host = BenchWindow.Open("Crowd soak", home))
         {
             WorldFrameBenchmark.Build(host.Runtime);
-            var clock = Stopwatch.StartNew();
-            var last = 0.0;
-            while (clock.Elapsed.TotalSeconds < seconds && host.Run(1) == 1)
-            {
-                var now = clock.Elapsed.TotalSeconds;
-                times.Add(now - last);
-                last = now;
-            }
+            times = BenchWindow.Time(seconds, () => host.Run(1) == 1);
         }
         Directory.Delete(home, recursive: true);
         Report(times);
@@ -50,6 +33,4 @@ public static class CrowdSoak
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{times.Count} frames in {times.Sum():0.0} s: median {At(0.5):0.0} ms, 99% {At(0.99):0.0} ms, 99.9% {At(0.999):0.0} ms, worst {sorted[^1] * 1000:0.0} ms (frame {times.IndexOf(sorted[^1]) + 1}), {times.Count(t => t > LongFrame)} over {LongFrame * 1000:0} ms"));
     }
-
-    static string Font(string file) => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", file);
 }

@@ -5,8 +5,8 @@ using WireItem = global::InventoryItem;
 
 namespace Bench;
 
-/// <summary>A bag payload of 20, 200 and 2,000 items: our reader against the classic serializer on the same bytes,
-/// with the decoder alone as the floor under any mapping.</summary>
+/// <summary>A bag payload of 20, 200 and 2,000 items: our reader, decoding and mapping, against the classic
+/// serializer reading the same bytes.</summary>
 [MemoryDiagnoser]
 public class PayloadBenchmark
 {
@@ -29,13 +29,6 @@ public class PayloadBenchmark
 
     [Benchmark(Baseline = true)]
     public object ClassicSerializer() => PayloadFixtures.Reread(bytes);
-
-    [Benchmark]
-    public object DecoderAlone()
-    {
-        using var stream = new MemoryStream(bytes, writable: false);
-        return System.Formats.Nrbf.NrbfDecoder.Decode(stream, out _);
-    }
 
     [Benchmark]
     public object OurReader() => table.ReadInventoryList(bytes).Value!;

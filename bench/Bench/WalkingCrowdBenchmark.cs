@@ -53,7 +53,7 @@ public class WalkingCrowdBenchmark
         ComponentState.Of<PlayerGeneral>().IntList(),
         ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerSelectedClass), Classes[i % Classes.Length]),
         ComponentState.Of<PlayerAccountInfo>().Set(nameof(PlayerAccountInfo.PlayerNickname), $"Walker {i}"),
-        ComponentState.Of<PlayerGuild>(),
+        CrowdScene.Guild(),
         ComponentState.Of<PlayerMPSync>().Set(nameof(PlayerMPSync.PlayerSpeed), 2.5f).Set(nameof(PlayerMPSync.PlayerCanMove), true),
         ComponentState.Of<PlayerAnimatorC>(),
         ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Start(Id(i))),

@@ -17,7 +17,8 @@ public sealed partial class PlayerItems
     static readonly int[] LootItems = [1101, 1201, 1601, 2201, 2701];
 
     readonly Dictionary<uint, (int ItemId, int Gold, int Material, int Amount)> ground = [];
-    readonly Dictionary<int, int> materials = new() { [71] = 3, [5] = 12 };
+    // Enough dirt and slime for a town scroll at the crafter, and runes short of a forest scroll.
+    readonly Dictionary<int, int> materials = new() { [71] = 3, [5] = 12, [6] = 20, [4] = 20, [39] = 10, [41] = 25 };
     readonly Random lootDice = new(11);
     int drops;
 

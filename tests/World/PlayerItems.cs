@@ -34,6 +34,8 @@ public sealed partial class PlayerItems
         peer.Commanded += items.Answer;
         peer.Commanded += items.AnswerMarket;
         peer.Commanded += items.AnswerGemShop;
+        peer.Commanded += items.AnswerCrafting;
+        peer.Commanded += items.AnswerModification;
         items.SendAll();
         items.Register();
         return items;
@@ -55,11 +57,13 @@ public sealed partial class PlayerItems
         Add(bag, 3100, upgrade: 15);
         Add(bag, 25102);
         Add(bag, 29040, charges: 1);
+        FillModification(bag);
         Add(worn, 1101);
         Add(worn, 1701, quality: 10);
         Add(worn, 2202, mods: [3, 9]);
         Add(worn, 2701, charges: 45);
         Add(worn, 2801, charges: 25);
+        AddCompanions();
     }
 
     void Add(Bag list, int id, int upgrade = 0, int quality = 0, int enchant = 0, int charges = 1, params int[] mods) =>
@@ -136,6 +140,9 @@ public sealed partial class PlayerItems
             case "sell":
                 Sell(record);
                 break;
+            case "salvage":
+                Salvage(record);
+                break;
             case "drop":
             case "exch":
                 Remove(record);
@@ -168,6 +175,7 @@ public sealed partial class PlayerItems
 
     void Use(global::InventoryItem record)
     {
+        if (UsedCompanion(record)) return;
         record.itemDurability--;
         report($"items: used {record.itemID}, {record.itemDurability} left");
         if (record.itemDurability <= 0) Remove(record);

@@ -13,6 +13,7 @@ public sealed class StandInWorld : IAsyncDisposable
 {
     readonly Action<string> report;
     readonly ConcurrentQueue<PlayerScript> players = new();
+    readonly ConcurrentQueue<WorldCharacter> characters = new();
 
     StandInWorld(WebServices web, StandInGameServer tcp, StandInGameServer udp, Action<string> report)
     {
@@ -96,6 +97,18 @@ public sealed class StandInWorld : IAsyncDisposable
         return sent;
     }
 
+    /// <summary>Starts the new player's tutorial on every connected player.</summary>
+    public void BeginTutorial()
+    {
+        foreach (var character in characters) character.BeginTutorial();
+    }
+
+    /// <summary>Puts every connected player into spectator mode, or takes them out.</summary>
+    public void Spectate(bool on)
+    {
+        foreach (var character in characters) character.Spectate(on);
+    }
+
     public async ValueTask DisposeAsync()
     {
         Chat?.Dispose();
@@ -128,6 +141,8 @@ public sealed class StandInWorld : IAsyncDisposable
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);
+        characters.Enqueue(WorldCharacter.Start(script, report));
+        script.Entered += s => WorldCompanions.Start(s, report);
         new Thread(script.Run) { IsBackground = true, Name = name + " player" }.Start();
     };
 }

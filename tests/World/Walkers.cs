@@ -126,6 +126,8 @@ public sealed class Walkers
                 new("Wren", "Support", 0, 0, 0, "", [new(2, -3), new(7, -3), new(7, 2), new(2, 2)]),
                 new("Brannoc", "Mage", 25301, 26303, 505, "Ember", [new(-8, -3), new(0, -3)]),
                 new("Tamsin", "Archer", 25202, 26202, 0, "", [new(-8.5f, -4), new(-8.5f, 3.5f)]),
+                // Stands by the landing place, to be clicked.
+                new("Hedda", "Warrior", 25101, 26101, 0, "", [new(1.5f, -2f)]),
             ],
             PlayerScript.SecondMap =>
             [
@@ -137,6 +139,7 @@ public sealed class Walkers
 
         public Vector2 At(float seconds)
         {
+            if (Points.Length == 1) return Points[0];
             var legs = Points.Zip(Points.Skip(1).Append(Points[0])).ToArray();
             var lap = legs.Sum(l => Vector2.Distance(l.First, l.Second));
             var along = ((seconds * Speed) % lap + lap) % lap;

@@ -1,63 +1,186 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Pathfinding;
 using Engine.Physics;
+using Engine.Sprites;
+using Engine.UI;
 
 namespace Client;
 
-/// <summary>The local player's choice of a target: auto-aim takes the nearest monster, or player it may fight, that
-/// it can see within a 6 by 6 box.</summary>
-public sealed class PlayerClickToMovePC : Component
+/// <summary>
+/// The local player's taps on the world: a window of the object within reach, a target to attack, another player's
+/// panel, a walk to the tapped ground in tap-to-walk mode and, for a spectator, a camera glide; and the auto-aim.
+/// Taps on the interface never reach the world.
+/// </summary>
+public sealed partial class PlayerClickToMovePC : Component
 {
-    static readonly Vector2 AimBox = new(6, 6);
-    static readonly LayerSet Candidates = LayerSet.Of("Enemy", "Player", "decoy");
-    static readonly LayerSet Sight = LayerSet.Of("Coliders", "Enemy", "Player", "decoy");
+    public const float InteractionReach = 2f;
+    public const float ConfusionRadius = 5f;
+    public const string MarkerName = "TargetWalking";
+    public const string PanelName = "OptionsMenu";
+    static readonly LayerSet Tappable = LayerSet.AllExcept("scan");
 
-    public void AutoAim()
+    public PlayerGeneral? PlayerGeneral;
+    public PlayerTargetController? PlayerTargetController;
+    public PlayerStats? PlayerStats;
+    public PlayerAccountInfo? PlayerAccountInfo;
+    public PlayerPVPDamage? PlayerPVPDamage;
+    public PlayerQuestInfo? PlayerQuestInfo;
+    public PlayerConditions? PlayerConditions;
+
+    /// <summary>While set a tap on empty ground does nothing; nothing in the client sets it.</summary>
+    public bool SkillLoaded;
+    public float PlayerEnemyActualSelectionRange;
+    public CanvasGroup? OptionsMenu;
+    public SceneObject? Click_Target;
+    public Routine? lerpingCamera;
+    public float animSpeed = 1.2f;
+
+    /// <summary>Where a confused player's walk goes astray; tests give their own.</summary>
+    public Random Scatter = Random.Shared;
+
+    bool IsLocal => PlayerGeneral?.IsLocalPlayer == true;
+
+    ObjectHelper? Helper => PlayerGeneral.ControllerOf(this);
+
+    public override void OnWake()
     {
-        if (GetComponent<PlayerTargetController>() is not { } targets) return;
-        targets.Attacking = true;
-        targets.TargetToAttack = GetClosestEnemy(PhysicsSpace.Of(Runtime).InBox(Transform.Position, AimBox, Candidates));
+        PlayerGeneral = GetComponent<PlayerGeneral>();
+        PlayerTargetController = GetComponent<PlayerTargetController>();
+        PlayerStats = GetComponent<PlayerStats>();
+        PlayerAccountInfo = GetComponent<PlayerAccountInfo>();
+        PlayerPVPDamage = GetComponent<PlayerPVPDamage>();
+        PlayerQuestInfo = GetComponent<PlayerQuestInfo>();
+        PlayerConditions = GetComponent<PlayerConditions>();
     }
 
-    public SceneObject? GetClosestEnemy(IReadOnlyList<Collider> colliders)
+    // The engine reports the held left mouse button as finger 0; that touch is the click itself and counts once.
+    public override void OnUpdate()
     {
-        SceneObject? best = null;
-        var bestDistance = float.PositiveInfinity;
-        var origin = Transform.Position;
-        var ownPvp = GetComponent<PlayerPVPDamage>()?.isPVPenabled == true;
-        foreach (var collider in colliders)
+        if (!IsLocal) return;
+        FindSceneParts();
+        foreach (var touch in Input.Touches)
         {
-            var candidate = collider.SceneObject;
-            if (candidate == SceneObject || !InSight(origin, candidate)) continue;
-            var monster = candidate.Tag == "Enemy" || (candidate.Tag == "decoy" && ownPvp);
-            if (!monster && !MayFight(candidate, ownPvp)) continue;
-            var distance = Vector2.DistanceSquared(origin, candidate.Transform.Position);
-            if (distance < bestDistance) (best, bestDistance) = (candidate, distance);
+            if (touch.Phase != TouchPhase.Began || IsMouseTouch(touch) || PointerOverUI(touch.Position)) continue;
+            GetDestinationOnClick(touch.Position);
         }
-        return best;
+        if (Input.WasMousePressed(MouseButton.Left) && !PointerOverUI(Input.MousePosition)) GetDestinationOnClick(Input.MousePosition);
     }
 
-    bool InSight(Vector2 origin, SceneObject candidate)
+    bool IsMouseTouch(Touch touch) =>
+        touch.FingerId == 0 && touch.Position == Input.MousePosition && Input.WasMousePressed(MouseButton.Left);
+
+    void FindSceneParts()
     {
-        var towards = candidate.Transform.Position - origin;
-        var hit = PhysicsSpace.Of(Runtime).AllHits(origin, towards, towards.Length(), Sight)
-            .Where(h => h.Collider.SceneObject != SceneObject).OrderBy(h => h.Distance).FirstOrDefault();
-        return hit.Collider is { } first && first.SceneObject.Tag is "Enemy" or "Player" or "decoy";
+        if (OptionsMenu == null) OptionsMenu = Runtime.Scenes.Find(PanelName)?.GetComponent<CanvasGroup>();
+        if (Click_Target == null) Click_Target = Runtime.Scenes.Find(MarkerName);
     }
 
-    bool MayFight(SceneObject candidate, bool ownPvp)
+    public bool PointerOverUI(Vector2 screen) => UiSystem.Of(Runtime).IsOverUi(screen);
+
+    public void GetDestinationOnClick(Vector2 screen)
     {
-        if (!ownPvp || candidate.GetComponent<PlayerPVPDamage>()?.isPVPenabled != true) return false;
-        if (candidate.GetComponent<PlayerDeath>()?.isPlayerDead == true) return false;
-        var party = GetComponent<PlayerGeneral>()?.PartyID;
-        if (!string.IsNullOrEmpty(party) && party == candidate.GetComponent<PlayerGeneral>()?.PartyID) return false;
-        var account = candidate.GetComponent<PlayerAccountInfo>();
-        return PlayerGeneral.ControllerOf(this)?.PVPmodeOn switch
+        if (PlayerStats is not { CurrentHP: > 0 } || Runtime.MainCamera is not { } camera) return;
+        var world = camera.ScreenToWorld(screen);
+        if (PhysicsSpace.Of(Runtime).ColliderAt(world, Tappable)?.SceneObject is not { } hit)
         {
-            PlayerPVPDamage.HuntMode => account?.isPlayerPK == true || account?.PKflaggedNow == true,
-            PlayerPVPDamage.PKMode => true,
-            PlayerPVPDamage.PassiveMode => account?.PKflaggedNow == true,
-            _ => false,
-        };
+            TapGround(world);
+            return;
+        }
+        Interact(hit);
+        Select(hit, hit.Root);
+    }
+
+    float DistanceTo(SceneObject other) => Vector2.Distance(Transform.Position, other.Transform.Position);
+
+    void Select(SceneObject hit, SceneObject root)
+    {
+        PlayerEnemyActualSelectionRange = DistanceTo(root);
+        if (PlayerEnemyActualSelectionRange > (PlayerStats?.PlayerEnemySelectionRange ?? 0)) return;
+        if (root.Tag == "Enemy") PlayerTargetController?.Lock(root);
+        else if (root.Name.StartsWith(PlayerPrefab.Name, StringComparison.Ordinal)) TapPlayer(root);
+        else if (root.Name.StartsWith("NPC", StringComparison.Ordinal) && PlayerEnemyActualSelectionRange <= InteractionReach) TapNpc(hit);
+    }
+
+    void TapPlayer(SceneObject player)
+    {
+        var own = player == SceneObject;
+        if (PlayerPVPDamage?.isPVPenabled == true && player.GetComponent<PlayerPVPDamage>()?.isPVPenabled == true)
+        {
+            if (own) return;
+            if (SameParty(PlayerGeneral, player.GetComponent<PlayerGeneral>())) showInteractionPanel(player);
+            else continueWithTargetChecks(player);
+        }
+        else if (!own) showInteractionPanel(player);
+    }
+
+    /// <summary>Two players without a party are not in the same one.</summary>
+    public static bool SameParty(PlayerGeneral? one, PlayerGeneral? other) =>
+        !string.IsNullOrEmpty(one?.PartyID) && one.PartyID == other?.PartyID;
+
+    /// <summary>A tapped player in PvP: a PK-flagged one is always the target; otherwise the mode decides.</summary>
+    public void continueWithTargetChecks(SceneObject player)
+    {
+        var account = player.GetComponent<PlayerAccountInfo>();
+        if (account?.PKflaggedNow == true)
+        {
+            PlayerTargetController?.Lock(player);
+            return;
+        }
+        if (PlayerTargetController is { } targets) (targets.TargetToAttack, targets.Attacking) = (null, false);
+        var pk = account?.isPlayerPK == true;
+        switch (Helper?.PVPmodeOn)
+        {
+            case PlayerPVPDamage.HuntMode when pk:
+            case PlayerPVPDamage.PKMode:
+                PlayerTargetController?.Lock(player);
+                break;
+            case PlayerPVPDamage.HuntMode:
+            case PlayerPVPDamage.PassiveMode:
+                showInteractionPanel(player);
+                break;
+        }
+    }
+
+    void TapGround(Vector2 world)
+    {
+        if (SkillLoaded) return;
+        if (PlayerGeneral?.joystickenabled == false) SetTargetWalkingPos(world.X, world.Y, true);
+        if (PlayerAccountInfo?.spectatorMode != true) return;
+        if (lerpingCamera is not null) StopRoutine(lerpingCamera);
+        lerpingCamera = StartRoutine(switchCamera(world));
+    }
+
+    /// <summary>Shows the marker on the tapped point and walks there; a confused player walks up to five units astray.</summary>
+    public void SetTargetWalkingPos(float x, float y, bool showMarker)
+    {
+        var marker = Click_Target?.GetComponent<SpriteRenderer>();
+        if (marker is not null) marker.Enabled = showMarker;
+        if (!showMarker) return;
+        var goal = new Vector2(x, y);
+        if (Click_Target is not null) Click_Target.Transform.Position = goal;
+        if (PlayerConditions?.confused == true) goal += InsideCircle(ConfusionRadius);
+        if (GetComponent<PathAgent>() is { } agent) agent.Destination = goal;
+    }
+
+    Vector2 InsideCircle(float radius)
+    {
+        var angle = Scatter.NextSingle() * MathF.Tau;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (radius * MathF.Sqrt(Scatter.NextSingle()));
+    }
+
+    /// <summary>The spectator's camera glides to the point in 1 / <see cref="animSpeed"/> seconds.</summary>
+    public IEnumerator switchCamera(Vector2 point)
+    {
+        if (Runtime.MainCamera?.SceneObject is not { } camera) yield break;
+        var start = camera.Transform.Position;
+        for (var progress = 0f; progress < 1; progress += Time.Delta * animSpeed)
+        {
+            camera.Transform.Position = Vector2.Lerp(start, point, Math.Clamp(progress, 0, 1));
+            yield return WaitEndOfFrame.Instance;
+        }
+        camera.Transform.Position = point;
+        lerpingCamera = null;
     }
 }

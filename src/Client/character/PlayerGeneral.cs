@@ -58,6 +58,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
             return;
         }
         ObjectHelper.PlayersAround.Add(SceneObject);
+        pets_alive_UID.Changed += ObjectHelper.update_pet_list;
     }
 
     void LinkItemWindow()

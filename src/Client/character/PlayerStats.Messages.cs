@@ -20,7 +20,7 @@ public partial class PlayerStats
 
     [ServerCommand] public void CmdPONG(int ping) => SendCommand(nameof(CmdPONG), ping);
 
-    [ClientCall] public void TargetConfirmClassChange(NetLink conn, string PlayerSelectedClassCmd) => NotShownYet("class panel");
+    [ClientCall] public void TargetConfirmClassChange(NetLink conn, string PlayerSelectedClassCmd) => PlayerGeneral.ControllerOf(this)?.close_class_panel();
 
     [ClientCall]
     public void TargetReceiveExpData(NetLink conn, float currentExpServer, float thisLevelExp, float Exp100, float nextLevelExp)
@@ -51,7 +51,7 @@ public partial class PlayerStats
         PlayerCustomStats_lvl = lvl_stats ?? [];
         PlayerCustomStats_reb = reb_stats ?? [];
         free_PlayerCustomStats = [lvl_free, reb_free];
-        NotShownYet("stats window");
+        StatsWindow?.UpdateStats();
     }
 
     [ClientCall] public void TargetTotalRebirths(NetLink conn, int totalRebirths) => Total_rebirths = totalRebirths;
@@ -80,14 +80,17 @@ public partial class PlayerStats
         CD_reduction = detailedStats[59];
         SetAttackArea(SkillRange * 2);
         if (PlayerInventory is { } items) items.PlayerQualityScore = (int)detailedStats[DetailedStatsText.Shown];
-        NotShownYet("stats window");
+        StatsWindow?.UpdateStats();
     }
 
-    [ClientCall] public void TargetUpdateStats_base_account(NetLink conn, string[] detailedStats) => NotShownYet("account statistics");
+    [ClientCall] public void TargetUpdateStats_base_account(NetLink conn, string[] detailedStats) => StatsWindow?.UdateAccountStatistics(detailedStats ?? []);
 
     [ClientCall]
     public void TargetSendTraning_Exp_Data(NetLink conn, int[] stat_training_this_level_exp, float[] stat_effects,
-        int[] stat_training_exp_100, int[] stat_training_levels) => NotShownYet("training data");
+        int[] stat_training_exp_100, int[] stat_training_levels) =>
+        StatsWindow?.Update_traning_Exp_Data(stat_training_this_level_exp ?? [], stat_effects ?? [], stat_training_exp_100 ?? [], stat_training_levels ?? []);
+
+    UIshowStatsDetails? StatsWindow => PlayerGeneral.ControllerOf(this)?.UIshowStatsDetails;
 
     [ClientCall]
     public void TargetEquippedEnchants(NetLink conn, byte[] dictionary)

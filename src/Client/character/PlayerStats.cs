@@ -152,7 +152,4 @@ public partial class PlayerStats : NetComponent
     }
 
     static string[] NewDetailedStats() => Enumerable.Repeat("", DetailedStatsText.Shown).ToArray();
-
-    // Behaviour whose pieces (sprites, windows, sibling components) are not part of the client yet.
-    void NotShownYet(string what) => Log.Info($"PlayerStats: {what} not shown yet");
 }

@@ -98,7 +98,7 @@ public partial class Inventory
               + ItemText.Localize(Log, listing.vendor_online ? "ui.online" : "ui.offline") + ")</size></color>\n<size=80%>" + timeLeft + "</size>");
         SetRowText(row, "Rarity", getItemRarityAndColor_noUpgrades(record.itemUpgrade, mods, record.itemID));
         SetRowText(row, "Class", getItemClass(item));
-        SetRowText(row, "Price", "<color=yellow>" + ItemText.Grouped(listing.price) + "</color>\n<size=80%>" + PlainText.SingleLine(listing.message) + "</size>");
+        SetRowText(row, "Price", "<color=yellow>" + ObjectHelper.format_number(listing.price) + "</color>\n<size=80%>" + PlainText.SingleLine(listing.message) + "</size>");
         var first = row.Require("First").GetComponent<Button>()!;
         var buy = row.Require("Buy").GetComponent<Button>()!;
         first.Click.RemoveAdded();

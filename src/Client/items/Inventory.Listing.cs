@@ -90,7 +90,7 @@ public partial class Inventory
             return 0;
         }
         var fee = ListingFee.Of(sell_price, isPremiumListing());
-        if (h.boards_fee_price != null) h.boards_fee_price.Text = ItemText.Grouped(fee);
+        if (h.boards_fee_price != null) h.boards_fee_price.Text = ObjectHelper.format_number(fee);
         return fee;
     }
 

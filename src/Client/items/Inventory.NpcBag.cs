@@ -16,6 +16,8 @@ public partial class Inventory
 
     Item? Catalogued(int itemID) => ObjectHelper?.ItemDatabase?.Catalogue.FetchItemByID(itemID);
 
+    public int CatalogueLevel(int itemID) => Catalogued(itemID)?.ItemLevel ?? 0;
+
     /// <summary>Rarity, then level, then id, each high first; ties keep the caller's order.</summary>
     public List<InventoryItem> NpcBagOrder(IEnumerable<InventoryItem> records) =>
         ItemOrder.Sort(records, Catalogued, ItemOrder.Desc(ItemOrder.Rarity), ItemOrder.Desc(ItemOrder.Level), ItemOrder.Desc(ItemOrder.Id));
@@ -24,6 +26,9 @@ public partial class Inventory
     {
         if (ObjectHelper is not { } h || h.NPCS_Bag is not { } bag) return;
         var ordered = NpcBagOrder(sorted_list);
+        item_upgrade_reset_UI();
+        enchant_trasnfer_reset_UI();
+        HideModificationPanels();
         h.bank_exp_buttons?.SetActive(false);
         h.bank_filters_section?.SetActive(false);
         if (h.NPCS_Title is { } title) title.Text = ItemText.Localize(Log, "ui.inventory");
@@ -37,6 +42,19 @@ public partial class Inventory
         h.NpcGoldDisplay?.SetActive(false);
         h.NPCS_NPCStoreSection?.SetActive(true);
         if (action == itemLocation.buyback && h.NPCS_Title is { } t) t.Text = ItemText.Localize(Log, "ui.buyback.description");
+        if (action == itemLocation.item_upgrade) h.item_upgrade_panel?.SetActive(true);
+        if (action == itemLocation.enchant_transfer)
+        {
+            Set(h.enchant_transfer_enchant_description, ItemText.Legacy(Log, TransferDescription));
+            h.enchant_transfer_panel?.SetActive(true);
+        }
+    }
+
+    /// <summary>Both service panels hidden, so a later use of the NPC window shows neither.</summary>
+    public void HideModificationPanels()
+    {
+        ObjectHelper?.enchant_transfer_panel?.SetActive(false);
+        ObjectHelper?.item_upgrade_panel?.SetActive(false);
     }
 
     public void draw_items_in_bag(List<InventoryItem> sorted_list, itemLocation action)

@@ -12,6 +12,7 @@ public partial class Inventory
     {
         if (ObjectHelper is not { } h) return;
         resetNPCmenu();
+        HideModificationPanels();
         ArmButton(h.NPCS_buy_btn, "ui.buy", () => Buyer?.CmdrequestNPCVendorItems(NPC));
         ArmButton(h.NPCS_buy_back_btn, "ui.buyback.5mins", () => Buyer?.CmdBuyBackItems());
         ArmButton(h.NPCS_sell_btn, "ui.individ.sell", () =>
@@ -46,6 +47,7 @@ public partial class Inventory
     {
         if (ObjectHelper is not { } h) return;
         resetNPCmenu();
+        HideModificationPanels();
         ArmButton(h.NPCS_sell_btn, "ui.deposit", () =>
         {
             PlayerInventory?.CmdGetBankList();

@@ -56,6 +56,18 @@ public partial class Inventory
             case itemLocation.boards when slot is not null:
                 ArmButton(h.IDS2_ActionA, "ui.list", () => ListFromPanel(slot, item, record));
                 break;
+            case itemLocation.enchant_transfer when !(Filled(h.enchant_transfer_item_material) && Filled(h.enchant_transfer_item_to_get_enchanted))
+                && (Filled(h.enchant_transfer_item_material) || record.enchants != 0):
+            case itemLocation.item_upgrade when !Filled(UpgradeSlotFor(item)):
+                add_actions_to_item_to_be_transfered(record, item, slot, location);
+                break;
+            case itemLocation.cancel_item_modification:
+                ArmButton(h.IDS2_ActionA, "ui.remove", () =>
+                {
+                    enchant_cancel(record, slot);
+                    ClosePanel();
+                });
+                break;
         }
     }
 
@@ -74,6 +86,8 @@ public partial class Inventory
         });
         if (item.useAs is Item.UseAs.SkinBody or Item.UseAs.SkinWeapon or Item.UseAs.Summon && item.restrictions == Item.Restrictions.NOT_tradeable)
             ArmButton(h.IDS2_ActionB, "ui.exchange.important", () => Refused(record, () => h.Confirm_exchange_premium_item_1(record, item)));
+        if (!locked && item.useAs <= Item.UseAs.Boots)
+            ArmButton(h.IDS2_ActionE, "ui.salvage.rare", () => h.Confirm_item_salvage(record, item));
     }
 
     static string? UseLabel(Item item) => item.useAs switch

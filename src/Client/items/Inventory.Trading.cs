@@ -81,6 +81,6 @@ public partial class Inventory
         }
         ClosePanel();
         trade.CmdOfferGold(trade.TradingWith ?? "", amount);
-        if (h.Trade_LocalGold is { } label) label.Text = ItemText.Grouped(amount);
+        if (h.Trade_LocalGold is { } label) label.Text = ObjectHelper.format_number(amount);
     }
 }

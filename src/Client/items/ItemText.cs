@@ -36,9 +36,6 @@ public static class ItemText
 
     public static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A whole number with thousands grouped.</summary>
-    public static string Grouped(int value) => string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", value);
-
     /// <summary>To a whole number, halves to even, through the float's seven-digit decimal value.</summary>
     public static float WholeEven(float value) => Round(value, 0, MidpointRounding.ToEven);
 

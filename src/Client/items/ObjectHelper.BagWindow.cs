@@ -42,11 +42,4 @@ public sealed partial class ObjectHelper
         HideItemPanel();
         Inventory?.resetInventoryAction();
     }
-
-    /// <summary>The bag hotkey: off while no player is in the world, hotkeys are locked or the chat is open.</summary>
-    public void BagHotkeyStep()
-    {
-        if (LocalPlayerObject == null || are_hotkeys_locked || IRC_UI?.is_chat_open == true) return;
-        if (Input.WasButtonPressed(BagHotkey)) ToggleBag();
-    }
 }

@@ -12,7 +12,7 @@ public sealed partial class ObjectHelper
     /// <summary>The balance as the server last sent it, grouped.</summary>
     public void ShowGems(int gems)
     {
-        if (UI_IAP != null) UI_IAP.Text = ItemText.Grouped(gems);
+        if (UI_IAP != null) UI_IAP.Text = format_number(gems);
     }
 
     /// <summary>Checks the balance against the price the shop shows; the confirm sends once and stays disabled

@@ -116,7 +116,7 @@ public sealed partial class ObjectHelper
         });
 
     void ExpandWithGold(int price, string key, bool isInv, string done) =>
-        OpenGenericConfirm(ItemText.Localize(Log, key, ItemText.Grouped(price)), () =>
+        OpenGenericConfirm(ItemText.Localize(Log, key, format_number(price)), () =>
         {
             if ((LocalInventory?.Gold ?? 0) >= price)
             {

@@ -95,9 +95,7 @@ public sealed partial class PlayerInventory
         var read = new PayloadTable(Log).ReadInventoryList(invReceived);
         if (read.Status == PayloadStatus.Failed) return;
         items.InventoryList = read.ReplacementFor(items.InventoryList);
-        EmptyInventory();
-        StopRoutine(pendingBagDraw);
-        pendingBagDraw = StartRoutine(delayed_itemDraw());
+        RedrawBagLater();
     }
 
     [ClientCall]

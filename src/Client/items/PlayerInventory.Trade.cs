@@ -96,7 +96,7 @@ public sealed partial class PlayerInventory
     public void TargetGoldOfferedByRemotePlayer(NetLink conn, int amount)
     {
         if (!TradeOpen(nameof(TargetGoldOfferedByRemotePlayer))) return;
-        if (Helper?.Trade_RemoteGold is { } label) label.Text = ItemText.Grouped(amount);
+        if (Helper?.Trade_RemoteGold is { } label) label.Text = ObjectHelper.format_number(amount);
     }
 
     // The reason is the server's own text, shown as it came, whether or not a trade is open here.

@@ -61,7 +61,7 @@ public sealed partial class PlayerInventory : NetComponent
     /// <summary>The gold balance in the bag window, on the main screen and in the NPC window.</summary>
     public void updateGoldinUI()
     {
-        var text = ItemText.Grouped(Gold);
+        var text = ObjectHelper.format_number(Gold);
         if (Helper is not { } h) return;
         foreach (var label in new[] { h.Inv_Gold, h.UI_Gold, h.NPCS_Gold })
             if (label is not null) label.Text = text;

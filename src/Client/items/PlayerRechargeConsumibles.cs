@@ -59,7 +59,7 @@ public sealed class PlayerRechargeConsumibles : NetComponent
         if (Helper is not { } h || PlayerInventory is not { } bag) return;
         populateConsumiblesSlots();
         RechargeStationSelected = RechargeStation;
-        Text(h.Refill_YourGoldNumber, ItemText.Grouped(bag.Gold));
+        Text(h.Refill_YourGoldNumber, ObjectHelper.format_number(bag.Gold));
         h.Refill_RechargeConsumiblesSection?.Show();
         ChosenImage(h)?.SetActive(false);
         if (h.Refill_ConfirmRecharge is { } confirm) confirm.Interactable = false;
@@ -100,7 +100,7 @@ public sealed class PlayerRechargeConsumibles : NetComponent
         var price = RefillPrice(ObjectHelper.getItemBuyPrice(item), item.ConsumibleCharges, inventoryItem.itemDurability);
         Text(h.Refill_CurrentChargesNumber, ItemText.Int(inventoryItem.itemDurability));
         Text(h.Refill_AfterChargesNumber, ItemText.Int(item.ConsumibleCharges));
-        Text(h.Refill_RechargePriceNumber, ItemText.Grouped(price));
+        Text(h.Refill_RechargePriceNumber, ObjectHelper.format_number(price));
         Text(h.Refill_ItemName, ItemText.Numbered(Log, "item.name.{0}", item.ItemID));
         if (h.Refill_ConfirmRecharge is not { } confirm) return;
         confirm.Click.RemoveAdded();
@@ -130,7 +130,7 @@ public sealed class PlayerRechargeConsumibles : NetComponent
     {
         while (true)
         {
-            if (Helper is { } h && PlayerInventory is { } bag) Text(h.Refill_YourGoldNumber, ItemText.Grouped(bag.Gold));
+            if (Helper is { } h && PlayerInventory is { } bag) Text(h.Refill_YourGoldNumber, ObjectHelper.format_number(bag.Gold));
             if (!refreshGold) yield break;
             yield return new WaitSeconds(GoldRefresh);
         }

@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Client.Scenes;
 
-/// <summary>Panels that start hidden: the class selection with its stat bars and the crafting requirements.</summary>
+/// <summary>Panels that start hidden: the class selection with its stat bars.</summary>
 public static class HiddenPanels
 {
     public static void Build(UiNode ui, ObjectHelper helper)
@@ -18,9 +18,5 @@ public static class HiddenPanels
         helper.hunter_stat_bars = Bars("hunter", 2);
         helper.paladin_stat_bars = Bars("paladin", 3);
         classes.Active(false);
-        var crafting = ui.Child("Crafting").Stretch();
-        crafting.At("crafting_requirements", 0, 0, 400, 300).At("crafting_req_box", 0, 0, 400, 40)
-            .Words("crafting_req_name", 0, 0, 400, 40, 18, UiBuilder.Ink);
-        crafting.Active(false);
     }
 }

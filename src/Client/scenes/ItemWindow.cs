@@ -26,7 +26,7 @@ public static class ItemWindow
     public static void Build(UiNode ui, ObjectHelper helper)
     {
         ItemCellLayout.AddSlotSprite(ui);
-        var window = ui.Child("Inventory").Stretch().Add<Inventory>().Add<BagHotkey>();
+        var window = ui.Child("Inventory").Stretch().Add<Inventory>();
         var templates = window.Child("ItemTemplates").Active(false);
         ItemCellLayout.BagCell(templates, "inventorySlot", BagCell).Active(false);
         var game = new UiNode(ui.Object.Find("UI_userUI")!);

@@ -13,6 +13,7 @@ namespace Client.Scenes;
 public static class QuestGivers
 {
     public const float AreaRadius = 2.5f;
+    public const string ClickLayer = "NPC";
     const float TapSize = 0.8f;
     static readonly Vector2 MarkerLift = new(0, 1.5f);
 
@@ -28,7 +29,7 @@ public static class QuestGivers
     {
         var giver = scene.CreateObject($"{NPCdata.ClickPrefix}_{id}", root);
         giver.Transform.LocalPosition = at;
-        giver.Layer = QuestGiverTap.ClickLayer;
+        giver.Layer = ClickLayer;
         var npc = giver.AddComponent<NPCdata>();
         npc.NPCID = id;
         Marker(scene, giver);
@@ -50,9 +51,9 @@ public static class QuestGivers
 
     static void Gate(Scene scene, SceneObject root, int id, Vector2 at)
     {
-        var gate = scene.CreateObject($"{QuestGiverTap.DsPrefix}_{id}", root);
+        var gate = scene.CreateObject($"{PlayerClickToMovePC.DsPrefix}_{id}", root);
         gate.Transform.LocalPosition = at;
-        gate.Layer = QuestGiverTap.ClickLayer;
+        gate.Layer = ClickLayer;
         gate.AddComponent<BoxArea>().Size = new Vector2(1f);
         var look = gate.AddComponent<SpriteRenderer>();
         look.Sprite = UiSystem.Of(scene.Runtime).Sprites.Get("ds_gate");

@@ -31,7 +31,6 @@ public static class QuestWindow
         column.At("QuestMessageRow", 0, 0, RowWidth, RowHeight).Label("", 19, UiBuilder.Muted, TextAlign.Center, l => l.VerticalAlign = VerticalAlign.Middle);
         Details(panel);
         panel.Active(false);
-        ui.Child("WorldTaps").Add<QuestGiverTap>().Add<QuestLogHotkey>();
     }
 
     // Child 0 marks the selection; then the tracking toggle, the name, the icon strip and the time label.

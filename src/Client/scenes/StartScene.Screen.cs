@@ -18,9 +18,12 @@ public static partial class StartScene
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
         NpcWindow.Build(ui, helper);
+        CraftingWindow.Build(ui, helper);
         MaterialsWindow.Build(ui);
+        SalvageOverlay.Build(ui, helper);
         RefillWindow.Build(ui);
-        TutorialPanels.Build(ui);
+        ItemModWindows.Build(ui, helper);
+        TutorialPanels.Build(ui, helper);
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
         GuildWindow.Build(ui, helper);
@@ -36,6 +39,10 @@ public static partial class StartScene
         QuestWindow.Build(ui, helper);
         DsDialog.Build(ui, helper);
         TitleWindow.Build(ui, helper);
+        StatsWindow.Build(ui, helper);
+        SpectatorView.Build(ui, helper);
+        CompanionWindow.Build(ui, helper);
+        InteractionPanel.Build(ui);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

@@ -55,7 +55,7 @@ public static partial class StartScene
         helper.Pathfinder = BuildPathfinder(scene);
         helper.skillAnim = CombatTemplates.Build(scene);
         var platform = new DesktopPlatformServices(scene.Runtime.Log);
-        (helper.GameServices, helper.AnalyticsPush, helper.InAppReview) = (platform, platform, platform);
+        (helper.GameServices, helper.AnalyticsPush, helper.InAppReview, helper.AndroidSystem) = (platform, platform, platform, platform);
         UseEndpoints(helper, EndpointSettings.ForThisProcess(scene.Runtime.Log));
         return helper;
     }

@@ -13,7 +13,6 @@ public sealed partial class ObjectHelper
     [SceneRef] public Label Loading_version = null!;
     [SceneRef] public Label crafting_req_name = null!;
     public ServerNetworkManager? _ServerNetworkManager;
-    public IInAppReview? InAppReview;
 
     IEnumerable<(string, Action)> StartSteps() =>
     [
@@ -27,16 +26,13 @@ public sealed partial class ObjectHelper
         ("fade in", () => UI_fadingBlack.Trigger("FadeToTransparent")),
         ("crafting list", PrepareCraftingList),
         ("game-services sign-in", ConfigureGameServices),
-        ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(() => AnalyticsReady())),
+        ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(status => Runtime.Post(() => AnalyticsReady(status)))),
         ("in-app review", () => InAppReview!.CreateManager()),
         ("scene 18", () => Runtime.Scenes.LoadAdditive(CompanionSceneIndex)),
     ];
 
     /// <summary>Restores the remembered login; the login panel's part of the controller provides it.</summary>
     partial void rememberMe();
-
-    /// <summary>Registers the push handlers once the service is ready; the analytics part of the controller provides it.</summary>
-    partial void AnalyticsReady();
 
     public void localization_start_checks()
     {

@@ -13,4 +13,6 @@ public sealed partial class ObjectHelper
     [SceneRef] public SceneObject tuto_account_setup_0 = null!;
 
     public void LogTutorialStage(string stage) => AnalyticsPush?.LogEvent(stage, PlatformParameter, Platform);
+
+    public void tutorial_finished() => LogTutorialStage("tutorial_5_finished_inventory_opened");
 }

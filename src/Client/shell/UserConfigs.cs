@@ -158,6 +158,7 @@ public sealed partial class UserConfigs : Component
         Joystick?.SetActive(mode == 1);
         Dpad?.SetActive(mode == 0);
         foreach (var option in joy_options) option.SetActive(mode == 1);
+        Runtime.Scenes.Find(PlayerClickToMovePC.MarkerName)?.SetActive(mode is not (PlayerGeneral.DpadMode or PlayerGeneral.JoystickMode));
     }
 
     void ApplyAudio(UserConfigsStore stored)

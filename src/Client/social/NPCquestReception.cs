@@ -12,7 +12,8 @@ namespace Client;
 public sealed class NPCquestReception : Component
 {
     public const float Refresh = 10f, Reach = 5f;
-    public const string AreaLayer = "QuestArea";
+    // Off the taps: the area senses the player, and a tap inside it still walks.
+    public const string AreaLayer = "scan";
     static readonly LayerSet Areas = LayerSet.Of(AreaLayer);
 
     public NPCdata? NPCdata;

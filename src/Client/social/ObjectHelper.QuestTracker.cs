@@ -57,11 +57,25 @@ public sealed partial class ObjectHelper
 
     public void reward_quest(int quest_id)
     {
+        OfferReview();
         var lines = new List<string> { ItemText.Localize(Log, "generic.legacy.60", ItemText.Numbered(Log, "quest.title.{0}", quest_id)) };
         if (PlayerQuestInfo?.QuestLogs.Find(e => e.Quest?._quest_ID == quest_id)?.Quest is not { } quest)
             Log.Warning($"Quest reward: the log holds no quest {quest_id}; only its name is reported");
         else lines.AddRange(RewardLines(quest));
         foreach (var line in lines) IRC_engine?.injectChat_text(line, "System", "system");
+    }
+
+    // Android's API level is unknown elsewhere: the error is logged and the report goes on.
+    void OfferReview()
+    {
+        try
+        {
+            if ((PlayerStats?.PlayerLevel ?? 0) > 2 && GetSDKLevel() > 20) prepare_review(false);
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or InvalidOperationException)
+        {
+            Log.Warning("Quest reward: no review offer here: " + e.Message);
+        }
     }
 
     IEnumerable<string> RewardLines(Quests.Quest quest)

@@ -186,12 +186,6 @@ public sealed partial class ObjectHelper
         HideTooltip();
     }
 
-    public void QuestHotkeyStep()
-    {
-        if (LocalPlayerObject == null || are_hotkeys_locked || IRC_UI?.is_chat_open == true) return;
-        if (Input.WasButtonPressed(QuestLogHotkey)) ToggleQuestLog();
-    }
-
     static void ClearRows(SceneObject column)
     {
         column.Children[^1].SetActive(false);

@@ -1,4 +1,5 @@
 namespace Engine.Payload;
 
-/// <summary>A graph that decoded but does not fit the shape asked of it; caught by <see cref="PayloadReader"/>.</summary>
+/// <summary>A stream that does not decode, or a graph that does not fit the shape asked of it; caught by
+/// <see cref="PayloadReader"/>.</summary>
 public sealed class PayloadException(string message) : Exception(message);

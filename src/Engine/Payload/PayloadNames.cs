@@ -1,4 +1,4 @@
-using System.Reflection.Metadata;
+using System.Text;
 
 namespace Engine.Payload;
 
@@ -19,11 +19,59 @@ public static class PayloadNames
 
     public static string KeyValuePair(string key, string value) => KeyValuePairBase + "[[" + key + "],[" + value + "]]";
 
-    public static string Of(TypeName type)
+    /// <summary>The stream's name of a class with the library identities of its type arguments dropped.</summary>
+    public static string Of(string streamName)
     {
-        if (!type.IsConstructedGenericType)
-            return type.FullName;
-        var args = type.GetGenericArguments().Select(a => "[" + Of(a) + "]");
-        return type.GetGenericTypeDefinition().FullName + "[" + string.Join(",", args) + "]";
+        if (!streamName.Contains('['))
+            return streamName;
+        var name = new StringBuilder(streamName.Length);
+        var at = 0;
+        ReadName(streamName, ref at, name);
+        return at == streamName.Length ? name.ToString() : throw Malformed(streamName);
     }
+
+    // Copies one type name up to the comma or bracket that ends it, with each generic argument as "[name]".
+    private static void ReadName(string text, ref int at, StringBuilder name)
+    {
+        while (at < text.Length && text[at] is not (',' or ']'))
+        {
+            if (text[at] == '[' && at + 1 < text.Length && text[at + 1] is not (']' or ',' or '*'))
+                ReadArguments(text, ref at, name);
+            else
+                name.Append(text[at++]);
+        }
+    }
+
+    private static void ReadArguments(string text, ref int at, StringBuilder name)
+    {
+        name.Append('[');
+        at++;
+        while (true)
+        {
+            var qualified = Next(text, at) == '[';
+            if (qualified)
+                at++;
+            name.Append('[');
+            ReadName(text, ref at, name);
+            name.Append(']');
+            if (qualified)
+            {
+                while (at < text.Length && text[at] != ']')
+                    at++;
+                at++;
+            }
+            var separator = Next(text, at);
+            at++;
+            if (separator == ']')
+                break;
+            if (separator != ',')
+                throw Malformed(text);
+            name.Append(',');
+        }
+        name.Append(']');
+    }
+
+    private static char Next(string text, int at) => at < text.Length ? text[at] : throw Malformed(text);
+
+    private static PayloadException Malformed(string text) => new($"class name {text} does not parse");
 }

@@ -1,5 +1,3 @@
-using System.Formats.Nrbf;
-
 namespace Engine.Payload;
 
 /// <summary>
@@ -15,31 +13,40 @@ public sealed class PayloadObject
     private static readonly object Building = new();
 
     private readonly PayloadScope scope;
-    private readonly ClassRecord record;
+    private readonly PayloadClass record;
     private object? built;
 
-    internal PayloadObject(PayloadScope scope, ClassRecord record)
+    internal PayloadObject(PayloadScope scope, PayloadClass record)
     {
         this.scope = scope;
         this.record = record;
-        ClassName = scope.NameOf(record.TypeName).Name;
     }
 
     /// <summary>Where mapping code reports what it skipped.</summary>
     public Log Log => scope.Log;
 
     /// <summary>The class name without library identities (see <see cref="PayloadNames"/>).</summary>
-    public string ClassName { get; }
+    public string ClassName => record.Shape.Name;
 
-    public bool Has(string member) => record.HasMember(member);
+    public bool Has(string member) => record.Shape.IndexOf(member) >= 0;
 
-    public int GetInt32(string member, int missing = 0) => Member(member, missing, static (r, m) => r.GetInt32(m));
+    public int GetInt32(string member, int missing = 0) =>
+        Primitive(member, PayloadKind.Int32, out var raw) ? (int)raw : missing;
 
-    public float GetSingle(string member, float missing = 0) => Member(member, missing, static (r, m) => r.GetSingle(m));
+    public float GetSingle(string member, float missing = 0) =>
+        Primitive(member, PayloadKind.Single, out var raw) ? BitConverter.Int32BitsToSingle((int)raw) : missing;
 
-    public bool GetBoolean(string member, bool missing = false) => Member(member, missing, static (r, m) => r.GetBoolean(m));
+    public bool GetBoolean(string member, bool missing = false) =>
+        Primitive(member, PayloadKind.Boolean, out var raw) ? raw != 0 : missing;
 
-    public string? GetString(string member, string? missing = null) => Member(member, missing, static (r, m) => r.GetString(m));
+    public string? GetString(string member, string? missing = null) => Has(member)
+        ? Resolved(member, "a text") switch
+        {
+            null => null,
+            string text => text,
+            _ => throw Mismatch(member, "a text"),
+        }
+        : missing;
 
     /// <summary>A nested object that must be of <paramref name="expectedClass"/>; null when carried as null or missing.</summary>
     public PayloadObject? GetObject(string member, string expectedClass)
@@ -60,13 +67,8 @@ public sealed class PayloadObject
     }
 
     /// <summary>A one-dimension array of a primitive type; null when carried as null or missing.</summary>
-    public T[]? GetPrimitiveArray<T>(string member) where T : unmanaged
-    {
-        var array = Array(member);
-        if (array is null)
-            return null;
-        return array is SZArrayRecord<T> values ? values.GetArray() : throw Mismatch(member, typeof(T).Name + "[]");
-    }
+    public T[]? GetPrimitiveArray<T>(string member) where T : unmanaged =>
+        (T[]?)PrimitiveArray<T>(member)?.Clone();
 
     /// <summary>Throws unless this object is of <paramref name="className"/>.</summary>
     public PayloadObject Expect(string className) =>
@@ -82,7 +84,7 @@ public sealed class PayloadObject
         var cells = Cells("_items", size);
         var result = new PayloadObject?[size];
         for (var i = 0; i < size; i++)
-            result[i] = cells[i] is null ? null : Child(cells[i]!, "_items").Expect(elementClass);
+            result[i] = cells[i].Kind == PayloadKind.Null ? null : Child(cells[i], "_items").Expect(elementClass);
         return result;
     }
 
@@ -93,7 +95,7 @@ public sealed class PayloadObject
         var size = ListSize();
         if (size == 0)
             return [];
-        var items = GetPrimitiveArray<int>("_items") ?? throw Mismatch("_items", "an Int32 array");
+        var items = PrimitiveArray<int>("_items") ?? throw Mismatch("_items", "an Int32 array");
         if (items.Length < size)
             throw Mismatch("_size", "at most the array's length");
         return [.. items.AsSpan(0, size)];
@@ -111,7 +113,9 @@ public sealed class PayloadObject
         var cells = Cells("KeyValuePairs", count: null);
         foreach (var cell in cells)
         {
-            var view = Child(cell ?? throw Mismatch("KeyValuePairs", "without null cells"), "KeyValuePairs").Expect(Int32Pair);
+            if (cell.Kind == PayloadKind.Null)
+                throw Mismatch("KeyValuePairs", "without null cells");
+            var view = Child(cell, "KeyValuePairs").Expect(Int32Pair);
             if (!map.TryAdd(view.GetInt32("key"), view.GetInt32("value")))
                 throw Mismatch("KeyValuePairs", "distinct keys");
         }
@@ -134,8 +138,8 @@ public sealed class PayloadObject
         return result;
     }
 
-    private PayloadObject Child(SerializationRecord cell, string member) =>
-        cell is ClassRecord nested ? scope.View(nested) : throw Mismatch(member, "cells that are objects");
+    private PayloadObject Child(in PayloadValue cell, string member) =>
+        scope.Resolve(cell) is PayloadClass nested ? scope.View(nested) : throw Mismatch(member, "cells that are objects");
 
     private int ListSize()
     {
@@ -143,40 +147,57 @@ public sealed class PayloadObject
         return size >= 0 ? size : throw Mismatch("_size", "a count of 0 or more");
     }
 
-    // Refuses arrays that declare more cells than the payload could carry before anything is allocated.
-    private SerializationRecord?[] Cells(string member, int? count)
+    private PayloadValue[] Cells(string member, int? count)
     {
-        var array = Array(member) as SZArrayRecord<SerializationRecord> ?? throw Mismatch(member, "an array of objects");
-        if (array.Length > scope.MaxCells)
-            throw Mismatch(member, $"at most {scope.MaxCells} cells");
-        if (count > array.Length)
+        var cells = Array(member)?.Cells ?? throw Mismatch(member, "an array of objects");
+        if (count > cells.Length)
             throw Mismatch("_size", "at most the array's length");
-        return array.GetArray(allowNulls: true);
+        return cells;
     }
 
-    private ClassRecord? Nested(string member) => Member(member, null, static (r, m) => r.GetClassRecord(m));
-
-    private ArrayRecord? Array(string member) => Member(member, null, static (r, m) => r.GetArrayRecord(m));
-
-    // The server writes every member, so a member is looked up once and its absence learnt from the
-    // decoder's refusal; after the first absence in a read, members are checked before they are read.
-    private T Member<T>(string member, T missing, Func<ClassRecord, string, T> get)
+    private T[]? PrimitiveArray<T>(string member) where T : unmanaged
     {
-        if (scope.MembersMayBeMissing && !record.HasMember(member))
-            return missing;
-        try
-        {
-            return get(record, member);
-        }
-        catch (KeyNotFoundException) when (!record.HasMember(member))
-        {
-            scope.MembersMayBeMissing = true;
-            return missing;
-        }
-        catch (InvalidOperationException)
-        {
-            throw Mismatch(member, "of the expected type");
-        }
+        var array = Array(member);
+        if (array is null)
+            return null;
+        return array.Primitives as T[] ?? throw Mismatch(member, typeof(T).Name + "[]");
+    }
+
+    private PayloadClass? Nested(string member) => Resolved(member, "an object") switch
+    {
+        null => null,
+        PayloadClass nested => nested,
+        _ => throw Mismatch(member, "an object"),
+    };
+
+    private PayloadArray? Array(string member) => Resolved(member, "an array") switch
+    {
+        null => null,
+        PayloadArray array => array,
+        _ => throw Mismatch(member, "an array"),
+    };
+
+    // A member the stream lacks reads as null, like one carried as null; a primitive is never an object.
+    private object? Resolved(string member, string expected)
+    {
+        var index = record.Shape.IndexOf(member);
+        if (index < 0)
+            return null;
+        var value = record.Values[index];
+        return value.Kind is PayloadKind.Null or >= PayloadKind.String ? scope.Resolve(value) : throw Mismatch(member, expected);
+    }
+
+    private bool Primitive(string member, PayloadKind kind, out long raw)
+    {
+        raw = 0;
+        var index = record.Shape.IndexOf(member);
+        if (index < 0)
+            return false;
+        var value = record.Values[index];
+        if (value.Kind != kind)
+            throw Mismatch(member, kind.ToString());
+        raw = value.Raw;
+        return true;
     }
 
     private PayloadException Mismatch(string member, string expected) =>

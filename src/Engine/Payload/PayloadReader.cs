@@ -1,5 +1,3 @@
-using System.Formats.Nrbf;
-
 namespace Engine.Payload;
 
 /// <summary>
@@ -11,8 +9,6 @@ public sealed class PayloadReader(Log log, Func<string, bool> isKnownClass)
     // A list keeps its capacity when emptied, and a run of nulls costs a few bytes, so a small stream may
     // rightly declare many cells; past this floor an array may not declare more cells than the stream has bytes.
     private const int MinCellLimit = 65536;
-
-    private static readonly PayloadOptions Options = new();
 
     public PayloadRead<T> Read<T>(byte[]? bytes, string rootClass, Func<PayloadObject, T> map)
     {
@@ -34,57 +30,52 @@ public sealed class PayloadReader(Log log, Func<string, bool> isKnownClass)
 
     private PayloadRead<T> Decode<T>(byte[] bytes, string rootClass, Func<PayloadObject, T> map)
     {
-        using var stream = new MemoryStream(bytes, writable: false);
-        var root = NrbfDecoder.Decode(stream, out var records, Options, leaveOpen: false);
-        var scope = new PayloadScope(log, isKnownClass, Math.Max(bytes.Length, MinCellLimit), records.Count);
-        if (FirstUnknownClass(records.Values, scope) is { } unknown)
+        var decoder = new PayloadDecoder(bytes, isKnownClass, Math.Max(bytes.Length, MinCellLimit));
+        var root = decoder.Decode();
+        if (FirstUnknownClass(decoder) is { } unknown)
         {
             log.Error($"Payload {rootClass}: unknown class {unknown}");
             return PayloadRead<T>.Failed;
         }
-        if (root is not ClassRecord top)
+        if (root is not PayloadClass top)
         {
-            log.Warning($"Payload {rootClass}: root is {root?.RecordType.ToString() ?? "null"}, counted as empty");
+            log.Warning($"Payload {rootClass}: root is {RootKind(root)}, counted as empty");
             return PayloadRead<T>.Absent;
         }
-        var rootObject = scope.View(top);
-        if (rootObject.ClassName != rootClass)
+        if (top.Shape.Name != rootClass)
         {
-            log.Warning($"Payload {rootClass}: root is {rootObject.ClassName}, counted as empty");
+            log.Warning($"Payload {rootClass}: root is {top.Shape.Name}, counted as empty");
             return PayloadRead<T>.Absent;
         }
-        return new PayloadRead<T>(PayloadStatus.Read, map(rootObject));
+        return new PayloadRead<T>(PayloadStatus.Read, map(new PayloadScope(log, decoder).View(top)));
     }
+
+    private static string RootKind(object? root) => root switch
+    {
+        null => "null",
+        PayloadArray => "an array",
+        _ => "a text",
+    };
 
     /// <summary>The name of a class that may not appear, or null. A map's comparer is never read, so its
     /// class may be whatever the server used.</summary>
-    private static string? FirstUnknownClass(IEnumerable<SerializationRecord> records, PayloadScope scope)
+    private static string? FirstUnknownClass(PayloadDecoder decoder)
     {
-        List<ClassRecord>? unknown = null;
-        HashSet<ClassRecord>? comparers = null;
-        foreach (var record in records)
+        List<PayloadClass>? unknown = null;
+        HashSet<PayloadClass>? comparers = null;
+        foreach (var record in decoder.Classes)
         {
-            if (record is not ClassRecord named)
-                continue;
-            var name = scope.NameOf(named.TypeName);
-            if (!name.Known)
-                (unknown ??= []).Add(named);
-            else if (name.Name.StartsWith(PayloadNames.DictionaryBase, StringComparison.Ordinal) && Comparer(named) is { } comparer)
+            if (!record.Shape.Known)
+                (unknown ??= []).Add(record);
+            else if (record.Shape.Name.StartsWith(PayloadNames.DictionaryBase, StringComparison.Ordinal) && Comparer(decoder, record) is { } comparer)
                 (comparers ??= new(ReferenceEqualityComparer.Instance)).Add(comparer);
         }
-        var refused = unknown?.FirstOrDefault(r => comparers?.Contains(r) != true);
-        return refused is null ? null : scope.NameOf(refused.TypeName).Name;
+        return unknown?.FirstOrDefault(r => comparers?.Contains(r) != true)?.Shape.Name;
     }
 
-    private static ClassRecord? Comparer(ClassRecord map)
+    private static PayloadClass? Comparer(PayloadDecoder decoder, PayloadClass map)
     {
-        try
-        {
-            return map.HasMember("Comparer") ? map.GetClassRecord("Comparer") : null;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
+        var member = map.Shape.IndexOf("Comparer");
+        return member < 0 ? null : decoder.Resolve(map.Values[member]) as PayloadClass;
     }
 }

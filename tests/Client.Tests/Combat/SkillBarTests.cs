@@ -12,7 +12,7 @@ public sealed class SkillBarTests
     // A strike that needs a target, a whirl that does not, ids the catalogue lacks, and the strike again.
     static readonly int[] Bar = [61016, 61001, 0, 61016, -1, 99999];
 
-    static FightWorld Equipped(float mana = 100f, int level = 3)
+    internal static FightWorld Equipped(float mana = 100f, int level = 3)
     {
         var fight = new FightWorld();
         fight.Sync<PlayerStats>(ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.CurrentMP), mana).Set(nameof(PlayerStats.PlayerLevel), level));

@@ -20,8 +20,10 @@ public sealed class BagWorld : IDisposable
     public BagWorld(int level = 10, string playerClass = "Warrior")
     {
         world.Server.Know<PlayerInventory>();
+        // Alive, so taps reach the world.
         Player = world.Spawn(local: true, stats: ComponentState.Of<PlayerStats>()
-            .Set(nameof(PlayerStats.PlayerSelectedClass), playerClass).Set(nameof(PlayerStats.PlayerLevel), level));
+            .Set(nameof(PlayerStats.PlayerSelectedClass), playerClass).Set(nameof(PlayerStats.PlayerLevel), level)
+            .Set(nameof(PlayerStats.MaxHealth), 100f).Set(nameof(PlayerStats.CurrentHP), 100f));
         Host.StepFrames(2);
     }
 
@@ -49,6 +51,17 @@ public sealed class BagWorld : IDisposable
 
     public void CallRefill(string method, params object?[] args) => CallPart<PlayerRechargeConsumibles>(method, args);
 
+    /// <summary>Sends a call to the player's core part.</summary>
+    public void CallCore(string method, params object?[] args) => CallPart<PlayerGeneral>(method, args);
+
+    /// <summary>The whole materials list, as kind and amount pairs.</summary>
+    public void Materials(params (material.material_translation Kind, int Amount)[] held)
+    {
+        Call(nameof(PlayerInventory.TargetGetMaterials), PayloadFixtures.Write(held
+            .Select(m => new global::material { matID = (int)m.Kind, material_name = (global::material.material_translation)(int)m.Kind, amount_held = m.Amount }).ToList()));
+        Until(() => Items.MaterialsList.Count == held.Length);
+    }
+
     // A part found by its class in the spawn, wherever later parts put it.
     void CallPart<T>(string method, object?[] args) where T : Engine.Component =>
         world.Call<T>(Player, Peer.IndexOf<T>(world.Client.Objects.First(o => o.SceneObject == Player).NetId), method, args);
@@ -57,6 +70,8 @@ public sealed class BagWorld : IDisposable
         Harness.Testing.Until.Holds(Host, condition, what);
 
     public void CallAccount(string method, params object?[] args) => world.Call<PlayerAccountInfo>(Player, AccountComponent, method, args);
+
+    public void CallStats(string method, params object?[] args) => world.Call<PlayerStats>(Player, PlayerWorld.Stats, method, args);
 
     public void Gems(int gems) => world.Call<PlayerAccountInfo>(Player, AccountComponent, nameof(PlayerAccountInfo.TargetPlayerIAPcurrency), gems);
 

@@ -20,7 +20,7 @@ public sealed class GemShopFlowTests : IDisposable
     {
         world.Fill(8, []);
         world.Gems(gems);
-        world.Until(() => world.Helper.UI_IAP!.Text == ItemText.Grouped(gems));
+        world.Until(() => world.Helper.UI_IAP!.Text == ObjectHelper.format_number(gems));
         world.Hand.Click("Menu_GemShop");
         world.Host.Advance(2.1f);
     }

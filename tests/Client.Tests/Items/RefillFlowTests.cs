@@ -37,7 +37,7 @@ public sealed class RefillFlowTests : IDisposable
         world.Hand.Click(ItemCell.Icon(Station.SlotInstantiated[1])!);
         Assert.True(Station.SlotInstantiated[0].ActiveSelf);
         Assert.False(Station.SlotInstantiated[1].ActiveSelf);
-        Assert.Equal(ItemText.Grouped(Price(b)), world.Helper.Refill_RechargePriceNumber!.Text);
+        Assert.Equal(ObjectHelper.format_number(Price(b)), world.Helper.Refill_RechargePriceNumber!.Text);
         Assert.Equal(enabled, world.Helper.Refill_ConfirmRecharge!.Interactable);
         if (!enabled) return;
 

@@ -63,6 +63,6 @@ public sealed class StandInMarketTests
         hand.Click("Skin_SkinBuyConfirmation_btn");
         Until.Holds(start.Host, () => account.PlayerIAPcurrency == gems - ObjectHelper.SkinPrice && !helper.Skin_Buyconfirmation!.ActiveSelf
             && items.InventoryList.Count == carried + 1, "the skin was never bought");
-        Assert.Equal(ItemText.Grouped(gems - ObjectHelper.SkinPrice), helper.UI_IAP!.Text);
+        Assert.Equal(ObjectHelper.format_number(gems - ObjectHelper.SkinPrice), helper.UI_IAP!.Text);
     }
 }

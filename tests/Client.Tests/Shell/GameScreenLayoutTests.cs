@@ -8,9 +8,10 @@ namespace Client.Tests.Shell;
 public sealed class GameScreenLayoutTests
 {
     [Theory]
-    [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory", "QuestLogButton", "TitlesButton")]
+    [InlineData("SkillBar", "UI_Gold", "HP_pot_holder", "MP_pot_holder", "show_invntory", "QuestLogButton", "TitlesButton", "Menu_MyGuild", "PetListButton", "MiniMap_coordinates")]
     [InlineData("Menu_LogOut", "Menu_Account", "Menu_Boards", "Menu_Sell", "Menu_GemShop", "Settings_open")]
     [InlineData("InCombatNotif", "Menu_LogOut", "Menu_Account", "UIbars", "Settings_open", "MiniMap_coordinates", "PING")]
+    [InlineData("PetListButton", "StatsButton", "Menu_MyGuild", "QuestLogButton", "TitlesButton", "SkillBar", "PING", "Spec_UI", "UIbars")]
     public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
     {
         using var start = new StartSceneHost();
@@ -32,7 +33,7 @@ public sealed class GameScreenLayoutTests
     {
         using var start = new StartSceneHost();
         int Index(string name) => start.Runtime.Scenes.Find(name)!.SiblingIndex;
-        foreach (var beneath in new[] { "SkillBar", "QuestLogButton", "TitlesButton" })
+        foreach (var beneath in new[] { "SkillBar", "QuestLogButton", "TitlesButton", "pet_list", "pet_menu" })
             Assert.True(Index(beneath) < Index("Inv_Inventory") && Index(beneath) < Index("IDS2_itemDescriptionSection"), beneath);
     }
 

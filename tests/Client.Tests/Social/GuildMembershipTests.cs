@@ -126,8 +126,8 @@ public sealed class GuildMasterTests
         using var w = new GuildWorld(guild: s => s.Set(nameof(PlayerGuild.PlayerGuildID), 0));
         var scene = w.Host.Runtime.Scenes.ActiveScene!;
         var root = scene.CreateObject("MapRoot");
-        // The guild master stands one step west of the point.
-        scene.CreateObject("NPC_1", root).Transform.Position = w.Player.Transform.Position + new System.Numerics.Vector2(distance + 1, 0);
+        // The guild master stands one step south-west of the point.
+        scene.CreateObject("NPC_1", root).Transform.Position = w.Player.Transform.Position + new System.Numerics.Vector2(distance + 1, 1);
         GuildMaster.AddTo(scene, root);
         w.Host.StepFrames(2);
         var master = root.Find("NPC_1/GuildMaster")!;

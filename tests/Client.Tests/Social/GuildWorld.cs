@@ -21,7 +21,8 @@ public sealed class GuildWorld : IDisposable
             .Set(nameof(PlayerGuild.PlayerGuildName), "Keepers").Set(nameof(PlayerGuild.PlayerGuildMembers), 8)
             .Set(nameof(PlayerGuild.PlayerGuildSize_v2), 20).Set(nameof(PlayerGuild.Guild_level), 10.25f);
         guild?.Invoke(state);
-        Player = world.Spawn(local: true, guildTag: tag, stats: ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), level),
+        Player = world.Spawn(local: true, guildTag: tag, stats: ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), level)
+            .Set(nameof(PlayerStats.MaxHealth), 100f).Set(nameof(PlayerStats.CurrentHP), 100f),
             guild: state.List(PlayerGuild.NewLogList(), []).List(PlayerGuild.NewBonusList(), []));
         Host.StepFrames(2);
     }

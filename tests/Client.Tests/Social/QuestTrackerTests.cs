@@ -1,3 +1,5 @@
+using Client.Tests.Character;
+using Harness.GameServer;
 using Client.Quests;
 using WireLog = global::QuestLogs;
 
@@ -60,6 +62,25 @@ public sealed class QuestTrackerTests
 
         world.Call(nameof(PlayerQuestInfo.TargetRewardQuest), 999);
         world.Until(() => world.World.Worlds.Start.Logged("the log holds no quest 999"));
+    }
+
+    [Theory]
+    [InlineData(2, 33, 0)]
+    [InlineData(3, 21, 1)]
+    [InlineData(3, 20, 0)]
+    [InlineData(3, -1, 0)]
+    public void A_turned_in_quest_offers_the_review_from_level_3_on_android_api_21_and_still_reports_where_there_is_none(int level, int api, int asked)
+    {
+        using var world = new QuestWorld(map: false);
+        var phone = new Shell.RecordingReview { ApiLevel = api };
+        (world.Helper.InAppReview, world.Helper.AndroidSystem) = (phone, api < 0 ? new DesktopPlatformServices(world.Host.Runtime.Log) : phone);
+        world.World.Sync(world.Walk.Player, PlayerWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.PlayerLevel), level));
+        world.Until(() => world.Helper.PlayerStats!.PlayerLevel == level);
+        world.Call(nameof(PlayerQuestInfo.TargetRewardQuest), 12);
+        world.Until(() => world.Drawn().Contains("Quest completed: Timber Run"));
+
+        Assert.Equal(asked, phone.Requests.Count);
+        Assert.Equal(api < 0, world.World.Worlds.Start.Logged("no review offer here"));
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class QuestWorld : IDisposable
         Walk = new WalkWorld();
         Hand = new PlayerPointer(Host);
         Helper.QuestClock = () => Now;
+        // Alive, so taps reach the world.
+        World.Sync(Walk.Player, WalkWorld.Stats, ComponentState.Of<PlayerStats>().Set(nameof(PlayerStats.MaxHealth), 100f).Set(nameof(PlayerStats.CurrentHP), 100f));
+        Until(() => Walk.Player.GetComponent<PlayerStats>()!.CurrentHP == 100f);
         if (!map) return;
         World.Sync(Walk.Player, Guild, ComponentState.Of<PlayerGuild>().Set(nameof(PlayerGuild.player_location_scene_name), "Map_1"));
         Until(() => Host.Runtime.Scenes.Find("QuestGiver_2") is not null && !Helper.Loading_LoadingBlock!.ActiveSelf);

@@ -72,6 +72,46 @@ public class PayloadFuzzTests
         }
     }
 
+    [Fact]
+    public void Objects_nested_inline_a_hundred_thousand_deep_fail_the_read_instead_of_the_stack()
+    {
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+
+        var read = new PayloadReader(log, _ => true).Read(NestedChain(100_000), "Node", n => n.ClassName);
+
+        Assert.Equal(PayloadStatus.Failed, read.Status);
+        Assert.Contains(sink.Entries, e => e.Message.Contains("nested deeper"));
+    }
+
+    // A class "Node" whose one member holds the next node written in place, the last one null.
+    private static byte[] NestedChain(int depth)
+    {
+        using var stream = new MemoryStream();
+        using var w = new BinaryWriter(stream);
+        w.Write((byte)0);
+        w.Write(1);
+        w.Write(-1);
+        w.Write(1);
+        w.Write(0);
+        w.Write((byte)4);
+        w.Write(1);
+        w.Write("Node");
+        w.Write(1);
+        w.Write("next");
+        w.Write((byte)2);
+        for (var id = 2; id <= depth; id++)
+        {
+            w.Write((byte)1);
+            w.Write(id);
+            w.Write(1);
+        }
+        w.Write((byte)10);
+        w.Write((byte)11);
+        return stream.ToArray();
+    }
+
     private static (byte[] bytes, string root, Func<PayloadObject, int> walk) Target(string fixture) => fixture switch
     {
         "items" => (Items(), PayloadNames.List("InventoryItem"), l => l.ListCells("InventoryItem").Sum(WalkItem)),

@@ -163,7 +163,7 @@ public static class LocalizationManager
         if (!insider.FormatNumber)
             return text;
         var number = int.Parse(text, CultureInfo.InvariantCulture);
-        return string.Format(CultureInfo.InvariantCulture, "{0:#,##0}", number);
+        return ObjectHelper.format_number(number);
     }
 
     public static string Localize_auto(string full_text)

@@ -2,9 +2,14 @@ using Engine;
 
 namespace Client;
 
-/// <summary>The desktop has none of these services: each call does nothing and the first one of each says so.</summary>
-public sealed class DesktopPlatformServices(Log log) : IGameServicesSignIn, IAnalyticsPush, IInAppReview
+/// <summary>
+/// The desktop has none of these services: each call does nothing, sends nothing and keeps nothing, and the first one
+/// of each says so. The dependency check never completes, so push stays off; the review flow reports itself unavailable.
+/// </summary>
+public sealed class DesktopPlatformServices(Log log) : IGameServicesSignIn, IAnalyticsPush, IInAppReview, IAndroidSystem
 {
+    public const string ReviewUnavailable = "Unavailable";
+
     readonly HashSet<string> told = [];
 
     public void Configure(bool requestEmail, bool requestServerAuthCode, bool forceRefresh, bool requestIdToken) =>
@@ -25,7 +30,12 @@ public sealed class DesktopPlatformServices(Log log) : IGameServicesSignIn, IAna
 
     public void SignOut() => Once("game-services sign-in");
 
-    public void BeginDependencyCheck(Action continuation) => Once("analytics and push");
+    public void BeginDependencyCheck(Action<string> continuation) => Once("analytics and push");
+
+    public void RegisterPushHandlers(EventHandler<PushTokenEvent> tokenReceived, EventHandler<PushMessageEvent> messageReceived) =>
+        Once("analytics and push");
+
+    public void SubscribeTopic(string topic) => Once("analytics and push");
 
     public void LogLogin(string method) => Once("analytics and push");
 
@@ -36,6 +46,26 @@ public sealed class DesktopPlatformServices(Log log) : IGameServicesSignIn, IAna
     public void LogLevelUp(int character, int level) => Once("analytics and push");
 
     public void CreateManager() => Once("in-app review");
+
+    public ReviewOperation RequestReviewFlow()
+    {
+        Once("in-app review");
+        return ReviewOperation.Completed(ReviewUnavailable);
+    }
+
+    public ReviewOperation LaunchReviewFlow(object? reviewInfo)
+    {
+        Once("in-app review");
+        return ReviewOperation.Completed(ReviewUnavailable);
+    }
+
+    public int SdkLevel() => throw new PlatformNotSupportedException("This platform has no Android API level");
+
+    // Nothing here needs asking for.
+    public bool HasUserAuthorizedPermission(string permission) => true;
+
+    public void RequestUserPermission(string permission, Action<string> granted, Action<string> denied, Action<string> deniedAndDontAskAgain) =>
+        Once("permission requests");
 
     void Once(string service)
     {

@@ -1,9 +1,15 @@
 namespace Client;
 
-/// <summary>The analytics and push service: its dependency check, whose continuation registers the push handlers, and the account events.</summary>
+/// <summary>The analytics and push service: its dependency check, the push handlers and topic, and the account events.</summary>
 public interface IAnalyticsPush
 {
-    void BeginDependencyCheck(Action continuation);
+    /// <summary>Checks what the service needs on this device; <paramref name="continuation"/> gets the status's name
+    /// (<see cref="PushEvents.Available"/> when ready) and may run on a worker thread of the service.</summary>
+    void BeginDependencyCheck(Action<string> continuation);
+
+    void RegisterPushHandlers(EventHandler<PushTokenEvent> tokenReceived, EventHandler<PushMessageEvent> messageReceived);
+
+    void SubscribeTopic(string topic);
 
     /// <summary>The service's standard login event with its method parameter.</summary>
     void LogLogin(string method);
