@@ -17,12 +17,9 @@ public sealed class StandInTradeTests
         using var start = StandInRoad.Start(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
-        StandInRoad.LogIn(start);
-        StandInRoad.JoinTcp(start);
         var items = helper.Inventory;
-        Until.Holds(start.Host, () => helper.PlayerGeneral?.loadFinished == true && items.InventoryList.Count > 0
-            && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0 && helper.guild_bag!.Children.Count > 0, "the player's items and guild never came");
-        helper.Loading_LoadingBlock!.SetActive(false);
+        StandInRoad.Enter(start, () => items.InventoryList.Count > 0 && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0
+            && helper.guild_bag!.Children.Count > 0, "the player's items and guild never came");
         var trade = helper.LocalPlayerObject!.GetComponent<PlayerInventory>()!;
         var gold = trade.Gold;
 
