@@ -126,7 +126,8 @@ e2e() {
 }
 
 # Terms, login, world, server, the first map, a walk with the keys, the settings, a walk on the on-screen D-pad, the
-# account panel, then the second map after the world's teleport. The player enters at (0.5, -0.5), 150 pixels to a
+# account panel, then the second map after the world's teleport, and back on the first a party with Ailsa from the
+# friend list. The player enters at (0.5, -0.5), 150 pixels to a
 # tile; points are picked clear of the corner overlays and the labels.
 e2e_road() {
   e2e_step terms 120 "548,460=$GOLD" "436,411=$BOX" || return
@@ -185,4 +186,13 @@ e2e_road() {
   echo "goto Map_2" >&3
   e2e_step "second map" 60 "340,150=$WALL" "900,650=$WALL" "900,450=$FLOOR" "340,360=$FLOOR" "875,270=$NPC" \
     "660,400=$BODY" "30,24=$HEALTH" || return
+  # Back on the first map, Ailsa stands beside the landing place: the friend list, her panel, a party with her, and
+  # the two party frames' health bars below the status bars.
+  echo "goto Map_1" >&3
+  e2e_step "first map once more" 60 "900,360=$FLOOR" "380,360=$WALL" "660,400=$BODY" || return
+  e2e_click 1210 209
+  e2e_step "friend list" 20 "360,545=$GOLD" "1160,194=$GOLD" || return
+  e2e_click 450 190
+  e2e_click 888 257
+  e2e_step "party" 20 "40,133=$HEALTH" "250,133=$HEALTH" "360,545!=$GOLD" || return
 }

@@ -101,7 +101,7 @@ public sealed class PlayerScript(ServerPeer peer, string serverName, Accounts ac
             Walkers.Movement(),
             ComponentState.Of<PlayerAnimatorC>(),
             ComponentState.Of<TransformSync>().Set(nameof(TransformSync.position), Landing),
-            ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>()]);
+            ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>(), ComponentState.Of<PlayerFriendsController>()]);
         var signIn = peer.ExpectCommand(nameof(PlayerAccountInfo.CmdsignIn), PlayerPace);
         var (token, version) = ((string?)signIn.Args[0] ?? "", (string?)signIn.Args[1] ?? "");
         if (version != StartScene.GameVersion)

@@ -14,6 +14,7 @@ public sealed class StandInWorld : IAsyncDisposable
     readonly Action<string> report;
     readonly ConcurrentQueue<PlayerScript> players = new();
     readonly ConcurrentQueue<WorldCharacter> characters = new();
+    readonly ConcurrentQueue<WorldParty> parties = new();
 
     StandInWorld(WebServices web, StandInGameServer tcp, StandInGameServer udp, Action<string> report)
     {
@@ -22,8 +23,12 @@ public sealed class StandInWorld : IAsyncDisposable
         Udp = udp;
         this.report = report;
         Guild = WorldGuild.Start(() => Players, report);
+        Friends = WorldFriends.Start(() => Players, report);
         Trade = WorldTrade.Start(() => Players, Guild.GuildIdOf, report);
     }
+
+    /// <summary>The friend lists and the answers to their commands.</summary>
+    public WorldFriends Friends { get; }
 
     /// <summary>The guilds and the answers to their commands.</summary>
     public WorldGuild Guild { get; }
@@ -109,6 +114,9 @@ public sealed class StandInWorld : IAsyncDisposable
         foreach (var character in characters) character.Spectate(on);
     }
 
+    /// <summary>Ailsa invites every connected player who is not in a party yet.</summary>
+    public int InviteAll() => parties.Count(p => p.Invite());
+
     public async ValueTask DisposeAsync()
     {
         Chat?.Dispose();
@@ -138,6 +146,9 @@ public sealed class StandInWorld : IAsyncDisposable
         Guild.Serve(script);
         Trade.Serve(script);
         var walkers = Walkers.Start(script, report);
+        var ailsa = ScriptedPlayer.Start(script);
+        parties.Enqueue(WorldParty.Start(script, ailsa, report));
+        Friends.Serve(script, ailsa);
         Chat?.Serve(script, walkers);
         if (monsters) Fight.Start(script, report);
         WorldQuests.Start(script, report);

@@ -82,7 +82,7 @@ public sealed class Walkers
                 ComponentState.Of<PlayerAnimatorC>().Set(nameof(PlayerAnimatorC.PlayerArmorSkin), round.Armour)
                     .Set(nameof(PlayerAnimatorC.PlayerWeaponSkin), round.Weapon),
                 Placed(round.At(0)),
-                ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>()]);
+                ComponentState.Of<PlayerInventory>()), ComponentState.Of<PlayerQuestInfo>(), ComponentState.Of<PlayerFriendsController>()]);
             var pet = round.Pet == 0 ? 0u : script.Peer.Spawn(CompanionPrefab.Name, ObjectFlags.None,
                 ComponentState.Of<PetSystem>().Set(nameof(PetSystem.pet_ID), round.Pet).Set(nameof(PetSystem.pet_name), round.PetName)
                     .Set(nameof(PetSystem.pet_owner_name), round.Name),

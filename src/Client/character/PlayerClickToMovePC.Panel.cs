@@ -9,10 +9,10 @@ public sealed partial class PlayerClickToMovePC
 {
     static readonly (int Child, Action<ObjectHelper, string> Act)[] PanelActions =
     [
-        (1, (h, _) => h.NotBuiltYet("Party invitations")),
+        (1, (h, nickname) => h.PlayerGeneral?.InviteToParty(nickname)),
         (2, (h, nickname) => h.LocalPlayerObject?.GetComponent<PlayerInventory>()?.CmdSendTradeRequest_name(nickname)),
-        (3, (h, nickname) => h.WhisperPrefill(nickname)),
-        (4, (h, _) => h.NotBuiltYet("Adding friends")),
+        (3, (h, nickname) => h.LocalPlayerObject?.GetComponent<PlayerFriendsController>()?.whispToPlayer(nickname)),
+        (4, (h, nickname) => h.LocalPlayerObject?.GetComponent<PlayerFriendsController>()?.CmdaddFriend(nickname)),
     ];
 
     public void showInteractionPanel(SceneObject player)

@@ -17,8 +17,8 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public PlayerGuild? PlayerGuild;
 
     [Synced(nameof(UpdateTitle))] public int PlayerTitleInUse;
-    [Synced] public string? PartyID;
-    [Synced] public bool isPartyLeader;
+    [Synced(nameof(UpdateParty))] public string? PartyID;
+    [Synced(nameof(UpdatePartyLeader))] public bool isPartyLeader;
     public readonly SyncedIntList pets_alive_UID = new();
 
     public bool in_combat;
@@ -59,6 +59,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
         }
         ObjectHelper.PlayersAround.Add(SceneObject);
         pets_alive_UID.Changed += ObjectHelper.update_pet_list;
+        PartyMemberUI = ObjectHelper.party_member_template;
     }
 
     void LinkItemWindow()
@@ -94,6 +95,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
     public override void OnStart()
     {
         LoadEquippedTitle();
+        StartPartyMarks();
         if (IsLocalPlayer) return;
         foreach (var part in local_player_objects_only)
             if (part != null) SceneObject.Destroy(part);

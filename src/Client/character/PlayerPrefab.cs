@@ -39,6 +39,8 @@ public static class PlayerPrefab
         general.local_player_objects_only = [AddCamera(scene, player)];
         player.AddComponent<PlayerQuestInfo>();
         ShopParts.Add(player);
+        player.AddComponent<PlayerFriendsController>();
+        PartyMarks.Add(scene, player, general);
         player.SetActive(true);
         return player;
     }

@@ -45,15 +45,16 @@ public sealed partial class IRC_engine
         string.IsNullOrEmpty(value) ? value : value.Replace("\r\n", "").Replace("\n", "").Replace("\r", "").Replace("\u2028", "").Replace("\u2029", "");
 
     /// <summary>Joins an irc-type tab's channel; a name the server would read as several channels is refused.</summary>
-    public bool joinChannel(string channel)
+    public bool joinChannel(string channel) => connected && connection is not null && IsOneChannel(channel) && write($"JOIN #{channel}");
+
+    /// <summary>Leaves a channel, as the party does when its id is emptied; the same name check as joining.</summary>
+    public bool partChannel(string channel) => readyToChat && IsOneChannel(channel) && write($"PART #{channel}");
+
+    bool IsOneChannel(string channel)
     {
-        if (!connected || connection is null) return false;
-        if (channel.Length == 0 || channel.IndexOfAny([' ', ',', '\u0007']) >= 0)
-        {
-            Log.Warning($"Chat: channel name '{channel}' refused: it holds a blank or a comma");
-            return false;
-        }
-        return write($"JOIN #{channel}");
+        if (channel.Length > 0 && channel.IndexOfAny([' ', ',', '\u0007']) < 0) return true;
+        Log.Warning($"Chat: channel name '{channel}' refused: it holds a blank or a comma");
+        return false;
     }
 
     /// <summary>Registration, on the first welcome reply of a connection: fixed tabs, channels and the heartbeat.</summary>

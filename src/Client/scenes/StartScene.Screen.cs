@@ -15,6 +15,7 @@ public static partial class StartScene
         JoinPanels.Build(ui, helper);
         ChatWindow.Build(ui, helper);
         StatusBars.Build(ui);
+        PartyPanels.Build(ui, helper);
         ItemWindow.Build(ui, helper);
         TradeWindow.Build(ui, helper);
         NpcWindow.Build(ui, helper);
@@ -27,6 +28,7 @@ public static partial class StartScene
         LoginPanel.Build(ui, helper);
         GameMenu.Build(ui, helper);
         GuildWindow.Build(ui, helper);
+        FriendsWindow.Build(ui, helper);
         RegistrationPanel.Build(ui);
         HiddenPanels.Build(ui, helper);
         TermsPanel.Build(ui, helper);
@@ -43,6 +45,7 @@ public static partial class StartScene
         SpectatorView.Build(ui, helper);
         CompanionWindow.Build(ui, helper);
         InteractionPanel.Build(ui);
+        PartyPanels.Invitation(ui, helper);
         ToastPanel.Build(ui);
         TooltipPanel.Build(ui);
         ui.Child("UI_fadingBlack").Stretch().Image(colour: Color.Black).Group(1, blocksPointer: false, interactable: false)

@@ -55,7 +55,8 @@ public sealed class PlayerWorld : IDisposable
             ComponentState.Of<PlayerAutoAtack>(),
             ComponentState.Of<PlayerQuestInfo>(),
             ComponentState.Of<PlayerBuyingFromNPC>(),
-            ComponentState.Of<PlayerRechargeConsumibles>());
+            ComponentState.Of<PlayerRechargeConsumibles>(),
+            ComponentState.Of<PlayerFriendsController>());
         Until.Holds(Worlds.Start.Host, () => Client.Find(id) is not null);
         Worlds.Start.Host.StepFrames(2);
         Assert.True(Client.Find(id) is not null, string.Join("\n", Worlds.Start.Host.LogLines.Entries.Select(e => e.Message)));

@@ -194,32 +194,18 @@ public sealed class TapTests
         Assert.True(w.Fight.Walk.World.Shows("/w Kai<b>X"));
     }
 
-    [Fact]
-    public void The_players_panel_asks_them_to_trade_by_name()
+    [Theory]
+    [InlineData("Option_1", nameof(PlayerGeneral.CmdInviteParty))]
+    [InlineData("Option_2", nameof(PlayerInventory.CmdSendTradeRequest_name))]
+    [InlineData("Option_4", nameof(PlayerFriendsController.CmdaddFriend))]
+    public void The_players_panel_invites_them_to_the_party_asks_them_to_trade_or_adds_them_as_a_friend_by_name(string option, string command)
     {
         using var w = new TapWorld();
-        w.Fight.Walk.World.Server.Know<PlayerInventory>();
         var other = w.Other("Kai", new Vector2(1.5f, 0));
         w.Tap(other.Transform.Position);
-        w.Hand.Click("Option_2");
-
-        Assert.Equal("Kai", w.Fight.Walk.World.Sent(nameof(PlayerInventory.CmdSendTradeRequest_name)).Args[0]);
+        w.Hand.Click(option);
         Assert.Equal(0, w.Panel.Alpha);
-    }
-
-    [Fact]
-    public void A_panel_action_that_is_not_built_yet_closes_the_panel_and_says_so_once()
-    {
-        using var w = new TapWorld();
-        var other = w.Other("Kai", new Vector2(1.5f, 0));
-        for (var i = 0; i < 2; i++)
-        {
-            w.Tap(other.Transform.Position);
-            w.Hand.Click("Option_1");
-            Assert.Equal(0, w.Panel.Alpha);
-        }
-
-        Assert.Single(w.Host.LogLines.Entries, e => e.Message.Contains("Party invitations: not built yet"));
+        Assert.Equal(["Kai"], w.Fight.Walk.World.Sent(command).Args);
     }
 
     [Fact]

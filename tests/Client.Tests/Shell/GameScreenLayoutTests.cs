@@ -12,6 +12,8 @@ public sealed class GameScreenLayoutTests
     [InlineData("Menu_LogOut", "Menu_Account", "Menu_Boards", "Menu_Sell", "Menu_GemShop", "Settings_open")]
     [InlineData("InCombatNotif", "Menu_LogOut", "Menu_Account", "UIbars", "Settings_open", "MiniMap_coordinates", "PING")]
     [InlineData("PetListButton", "StatsButton", "Menu_MyGuild", "QuestLogButton", "TitlesButton", "SkillBar", "PING", "Spec_UI", "UIbars")]
+    [InlineData("Menu_Friends", "PetListButton", "party_invitePanel", "ReceivedGuildInv", "MiniMap_coordinates", "SkillBar", "UI_Gold", "show_invntory", "IRC_front_chat_scroll")]
+    [InlineData("party_members_section", "UIbars", "Menu_LogOut", "IRC_front_chat_scroll")]
     public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
     {
         using var start = new StartSceneHost();

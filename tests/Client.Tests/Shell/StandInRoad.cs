@@ -17,6 +17,16 @@ public static class StandInRoad
         helper.DataIP = helper.LoginIP = world.Web.BaseUrl;
     });
 
+    /// <summary>The test account's token, terms taken as accepted, and a join of the world's TCP server: the quick
+    /// way in for tests of what happens in the world.</summary>
+    public static void JoinAsTestAccount(StandInWorld world, StartSceneHost start)
+    {
+        var helper = start.Helper;
+        helper.login_token = world.Accounts.Login(new Dictionary<string, string> { ["user"] = Accounts.TestUser, ["pass"] = Accounts.TestPassword }).Split(',')[1];
+        helper.T_and_C_panel!.SetActive(false);
+        helper._ServerNetworkManager!.JoinGame(world.Tcp.Address, world.Tcp.Port);
+    }
+
     /// <summary>Accepts the terms and logs in with the test account; the world list shows.</summary>
     public static void LogIn(StartSceneHost start)
     {

@@ -10,12 +10,10 @@ public sealed class WorldGuildTests
     [Fact]
     public async Task In_the_stand_in_world_the_test_account_sees_its_guild_and_a_donation_reaches_the_bank()
     {
-        await using var world = await StandInWorld.StartAsync(WorldOptions.AnyPorts(JoinRelay.ClosedPortBelow(ServerNetworkManager.FirstUdpPort)), _ => { });
+        await using var world = await StandInRoad.StartWorld(monsters: false);
         using var start = new StartSceneHost();
         var helper = start.Helper;
-        helper.login_token = world.Accounts.Login(new Dictionary<string, string> { ["user"] = Accounts.TestUser, ["pass"] = Accounts.TestPassword }).Split(',')[1];
-        helper.T_and_C_panel!.SetActive(false);
-        helper._ServerNetworkManager!.JoinGame(world.Tcp.Address, world.Tcp.Port);
+        StandInRoad.JoinAsTestAccount(world, start);
         Until.Holds(start.Host, () => helper.guildv2_name!.Text == $"[{WorldGuild.Tag}] {WorldGuild.Name}" && helper.Menu_MyGuild!.ActiveSelf);
         helper.Loading_LoadingBlock!.SetActive(false);
 
