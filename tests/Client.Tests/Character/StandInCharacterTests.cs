@@ -15,11 +15,8 @@ public sealed class StandInCharacterTests
         using var start = StandInRoad.Start(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
-        StandInRoad.LogIn(start);
-        StandInRoad.JoinTcp(start);
-        Until.Holds(start.Host, () => helper.PlayerGeneral?.loadFinished == true && helper.PlayerStats?.free_PlayerCustomStats[0] > 0
+        StandInRoad.Enter(start, () => helper.PlayerStats?.free_PlayerCustomStats[0] > 0
             && helper.LocalPlayerObject?.GetComponent<PlayerAccountInfo>()?.PlayerNickChangesAvail > 0, "the character sheet never came");
-        helper.Loading_LoadingBlock!.SetActive(false);
         var window = helper.UIshowStatsDetails;
 
         hand.Click("StatsButton");

@@ -18,12 +18,9 @@ public sealed class StandInMarketTests
         using var start = StandInRoad.Start(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
-        StandInRoad.LogIn(start);
-        StandInRoad.JoinTcp(start);
         var items = helper.Inventory;
-        Until.Holds(start.Host, () => helper.PlayerGeneral?.loadFinished == true && items.InventoryList.Count > 0
-            && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0, "the player's items never came");
-        helper.Loading_LoadingBlock!.SetActive(false);
+        StandInRoad.Enter(start, () => items.InventoryList.Count > 0 && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0,
+            "the player's items never came");
         var bag = helper.LocalPlayerObject!.GetComponent<PlayerInventory>()!;
         var gold = bag.Gold;
         var carried = items.InventoryList.Count;

@@ -5,8 +5,8 @@ using Harness.World;
 
 namespace Client.Tests.Items;
 
-/// <summary>A trade in the stand-in world, started from the guild's member list with the guild mate who walks the
-/// first map: both sides offer, both lock, and the bag and gold come back changed.</summary>
+/// <summary>Trades with the stand-in world's scripted players: from the guild's member list with the guild mate who
+/// walks the first map, to the exchanged bag and gold; and from the friend panel with the scripted friend.</summary>
 [Collection(nameof(LocalizationCollection))]
 public sealed class StandInTradeTests
 {
@@ -17,12 +17,9 @@ public sealed class StandInTradeTests
         using var start = StandInRoad.Start(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
-        StandInRoad.LogIn(start);
-        StandInRoad.JoinTcp(start);
         var items = helper.Inventory;
-        Until.Holds(start.Host, () => helper.PlayerGeneral?.loadFinished == true && items.InventoryList.Count > 0
-            && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0 && helper.guild_bag!.Children.Count > 0, "the player's items and guild never came");
-        helper.Loading_LoadingBlock!.SetActive(false);
+        StandInRoad.Enter(start, () => items.InventoryList.Count > 0 && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0
+            && helper.guild_bag!.Children.Count > 0, "the player's items and guild never came");
         var trade = helper.LocalPlayerObject!.GetComponent<PlayerInventory>()!;
         var gold = trade.Gold;
 
@@ -48,5 +45,28 @@ public sealed class StandInTradeTests
             "the exchange never arrived");
         start.Host.StepFrame();
         Assert.Contains(start.Host.LastFrame!.Commands, c => c.Text == LocalizationManager.Localize("ui.trade.complete.sucess"));
+    }
+
+    [Fact]
+    public async Task A_friend_panel_asks_the_scripted_friend_to_trade_and_she_offers_her_ring_and_gold()
+    {
+        await using var world = await StandInRoad.StartWorld(monsters: false);
+        using var start = new StartSceneHost();
+        var helper = start.Helper;
+        StandInRoad.JoinAsTestAccount(world, start);
+        Until.Holds(start.Host, () => helper.PlayerGeneral?.loadFinished == true && helper.Inventory.InventoryList.Count > 0);
+        helper.Loading_LoadingBlock!.SetActive(false);
+        var hand = new PlayerPointer(start.Host);
+
+        hand.Click("Menu_Friends");
+        Until.Holds(start.Host, () => start.Runtime.Scenes.Find("Friend_" + ScriptedPlayer.Name) is not null);
+        hand.Click("Friend_" + ScriptedPlayer.Name);
+        hand.Click("FriendInfo_trade");
+
+        var trade = helper.LocalPlayerObject!.GetComponent<PlayerInventory>()!;
+        Until.Holds(start.Host, () => trade.TradingWith == ScriptedPlayer.Name && !ItemCell.IsFree(helper.Inventory.R_tradingBag!.Children[0])
+            && helper.Trade_RemoteGold.Text == "1,500", "Ailsa never offered");
+        start.Host.StepFrame();
+        Assert.Contains(start.Host.LastFrame!.Commands, c => c.Text == ScriptedPlayer.Name + "'s offered items");
     }
 }

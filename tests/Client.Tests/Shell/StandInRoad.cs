@@ -50,6 +50,17 @@ public static class StandInRoad
         hand.Click(Tab(start.Helper, WorldData.TcpServerName).Find("join")!);
     }
 
+    /// <summary>Logs in, joins over TCP and waits until the player stands in the world and <paramref name="ready"/>
+    /// holds; the loading overlay is then put away, as its fade would.</summary>
+    public static void Enter(StartSceneHost start, Func<bool> ready, string what)
+    {
+        var helper = start.Helper;
+        LogIn(start);
+        JoinTcp(start);
+        Until.Holds(start.Host, () => helper.PlayerGeneral?.loadFinished == true && ready(), what);
+        helper.Loading_LoadingBlock!.SetActive(false);
+    }
+
     static SceneObject Tab(ObjectHelper helper, string title) =>
         helper.login_worlds_servers_bag!.Children.First(t => !t.IsDestroyed &&
             t.GetComponentsInChildren<Label>().Any(l => l.Text == title));
