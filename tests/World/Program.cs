@@ -32,6 +32,7 @@ Console.WriteLine("Play: " + world.ClientCommand());
 Console.WriteLine($"Type 'goto {PlayerScript.SecondMap}' or 'goto {PlayerScript.FirstMap}' to teleport every player; Ctrl+C stops.");
 Console.WriteLine("Type 'tutorial' to make every player a new character, 'spectate on' or 'spectate off' for spectator mode.");
 Console.WriteLine($"Type 'invite' to have {ScriptedPlayer.Name} invite every player to a party.");
+Console.WriteLine("Type 'trade' to have Wren ask every player to trade.");
 
 _ = Task.Run(() => ReadCommands(world, stopped.Token));
 try
@@ -60,6 +61,7 @@ static void ReadCommands(StandInWorld world, CancellationToken stopped)
         else if (words is ["tutorial"]) world.BeginTutorial();
         else if (words is ["spectate", "on" or "off"]) world.Spectate(words[1] == "on");
         else if (words is ["invite"]) Report($"{ScriptedPlayer.Name} invites {world.InviteAll()} player(s) to a party");
+        else if (words is ["trade"]) Report($"Wren asks {world.Trade.AskAll()} player(s) to trade");
         else if (words.Length > 0) Report($"Unknown command '{line}'; try 'goto {PlayerScript.SecondMap}'");
     }
 }

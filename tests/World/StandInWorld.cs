@@ -24,6 +24,7 @@ public sealed class StandInWorld : IAsyncDisposable
         this.report = report;
         Guild = WorldGuild.Start(() => Players, report);
         Friends = WorldFriends.Start(() => Players, report);
+        Trade = WorldTrade.Start(() => Players, Guild.GuildIdOf, report);
     }
 
     /// <summary>The friend lists and the answers to their commands.</summary>
@@ -31,6 +32,9 @@ public sealed class StandInWorld : IAsyncDisposable
 
     /// <summary>The guilds and the answers to their commands.</summary>
     public WorldGuild Guild { get; }
+
+    /// <summary>Trades between players, and with the scripted partner.</summary>
+    public WorldTrade Trade { get; }
 
     public WebServices Web { get; }
     public StandInGameServer Tcp { get; }
@@ -140,6 +144,7 @@ public sealed class StandInWorld : IAsyncDisposable
         var script = new PlayerScript(peer, name, Accounts, report);
         players.Enqueue(script);
         Guild.Serve(script);
+        Trade.Serve(script);
         var walkers = Walkers.Start(script, report);
         var ailsa = ScriptedPlayer.Start(script);
         parties.Enqueue(WorldParty.Start(script, ailsa, report));

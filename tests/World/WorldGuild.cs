@@ -17,7 +17,17 @@ public sealed class WorldGuild
     public const string Tag = "OSK", Name = "Keepers of Ostrel";
     public const int FoundingGold = 150000;
 
-    sealed class Member(string name, int role, string playerClass, float level) { public string Name = name; public int Role = role; public readonly string Class = playerClass; public readonly float Level = level; }
+    sealed class Member(string name, int role, string playerClass, float level, int rebirth = 0, string lastOnline = "")
+    {
+        public string Name = name;
+        public int Role = role;
+        public readonly string Class = playerClass, LastOnline = lastOnline;
+        public readonly float Level = level;
+        public readonly int Rebirth = rebirth;
+    }
+
+    // The guild mate who walks the first map counts as online, so the member list offers a whisper, a party and a trade.
+    const string WalkingMember = "Wren";
 
     sealed class Guild(int id, string tag, string name)
     {
@@ -45,9 +55,12 @@ public sealed class WorldGuild
     {
         (this.players, this.report) = (players, report);
         var keepers = new Guild(1, Tag, Name) { Motd = "Welcome to the Keepers!\nRaid on Friday at 20:00 - bring potions." };
-        keepers.Members.AddRange([new(Accounts.TestUser, 7, "class.warrior", 52), new("Maren", 6, "class.wizard", 48), new("Tobin", 5, "class.hunter", 45),
-            new("Ilse", 4, "class.paladin", 40), new("Corvin", 3, "class.wizard", 37), new("Petra", 2, "class.warrior", 30),
-            new("Jory", 1, "class.hunter", 22), new("Wren", 0, "class.paladin", 9)]);
+        keepers.Members.AddRange([new(Accounts.TestUser, 7, "class.warrior", 52), new("Maren", 6, "class.wizard", 48, 2, "26/12/26"), new("Tobin", 5, "class.hunter", 45, 1, "24/12/26"),
+            new("Ilse", 4, "class.paladin", 40, 1, "19/11/26"), new("Corvin", 3, "class.wizard", 37, 0, "27/12/26"), new("Petra", 2, "class.warrior", 30, 3, "02/12/26"),
+            new("Jory", 1, "class.hunter", 22, 0, "15/10/26"), new(WalkingMember, 0, "class.paladin", 9),
+            new("Aldric", 1, "class.hunter", 61, 4, "25/12/26"), new("Brynn", 0, "class.wizard", 33, 0, "01/09/26"), new("Cato", 2, "class.paladin", 47, 2, "20/12/26"),
+            new("Dara", 1, "class.warrior", 18, 0, ""), new("Eamon", 0, "class.hunter", 12, 0, "11/12/26"), new("Fenna", 3, "class.wizard", 55, 3, "27/12/26"),
+            new("Gideon", 1, "class.paladin", 27, 1, "05/08/26"), new("Hale", 0, "class.warrior", 40, 1, "")]);
         string[] lines = ["Maren joined the guild", "Tobin donated 50,000 gold", "Corvin activated a bonus", "Wren joined the guild", "Ilse was promoted"];
         for (int i = 0; i < lines.Length; i++)
             keepers.Logs.Add(new(i + 1, new DateTime(2026, 12, 20 + i, 18, 5 * i, 0).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), lines[i]));
@@ -82,7 +95,14 @@ public sealed class WorldGuild
             if (!byPlayer.TryGetValue(script.Player, out var guild)) return;
             SendAll(script, guild);
             Refresh(guild, nameof(Client.PlayerGuild.Guild_members_onserver));
+            MemberList(script, guild);
         }
+    }
+
+    /// <summary>The id of the player's guild, 0 for none.</summary>
+    public int GuildIdOf(string player)
+    {
+        lock (gate) return byPlayer.TryGetValue(player, out var guild) ? guild.Id : 0;
     }
 
     int GuildIndex(PlayerScript s) => s.Peer.IndexOf<Client.PlayerGuild>(s.NetId);
@@ -277,12 +297,12 @@ public sealed class WorldGuild
 
     void MemberList(PlayerScript s, Guild guild)
     {
-        var online = Online(guild).Select(p => p.Player).ToHashSet();
+        var online = Online(guild).Select(p => p.Player).Append(WalkingMember).ToHashSet();
         var rows = guild.Members.Select(m => new WireMember
         {
-            is_online = online.Contains(m.Name) ? "1" : "0", member_level = m.Level, member_rebirth = m.Role % 3, member_name = m.Name,
+            is_online = online.Contains(m.Name) ? "1" : "0", member_level = m.Level, member_rebirth = m.Rebirth, member_name = m.Name,
             member_role = m.Role.ToString(CultureInfo.InvariantCulture), member_class = m.Class,
-            member_last_online = online.Contains(m.Name) ? "" : "21/12/26",
+            member_last_online = online.Contains(m.Name) ? "" : m.LastOnline,
         }).ToList();
         s.Peer.Call<Client.PlayerGuild>(s.NetId, GuildIndex(s), nameof(Client.PlayerGuild.TargetGuildInfoList), PayloadFixtures.Write(rows));
     }

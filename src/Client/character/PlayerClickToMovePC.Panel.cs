@@ -10,7 +10,7 @@ public sealed partial class PlayerClickToMovePC
     static readonly (int Child, Action<ObjectHelper, string> Act)[] PanelActions =
     [
         (1, (h, nickname) => h.PlayerGeneral?.InviteToParty(nickname)),
-        (2, (h, _) => h.NotBuiltYet("Trade requests by name")),
+        (2, (h, nickname) => h.LocalPlayerObject?.GetComponent<PlayerInventory>()?.CmdSendTradeRequest_name(nickname)),
         (3, (h, nickname) => h.LocalPlayerObject?.GetComponent<PlayerFriendsController>()?.whispToPlayer(nickname)),
         (4, (h, nickname) => h.LocalPlayerObject?.GetComponent<PlayerFriendsController>()?.CmdaddFriend(nickname)),
     ];

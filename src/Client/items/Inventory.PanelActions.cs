@@ -40,6 +40,9 @@ public partial class Inventory
             case itemLocation.inventory:
                 BagButtons(h, record, item);
                 break;
+            case itemLocation.trading:
+                TradeButtons(h, record, item);
+                break;
             case itemLocation.equipped:
                 ArmButton(h.IDS2_ActionA, "ui.unequip", () => Unequip(record, item));
                 Prepare_item_linking(record);

@@ -22,12 +22,13 @@ public static class GuildWindow
         var menu = game.Button("Menu_MyGuild", "ui.guild", 1150, 332, 120, 42, () => window.Active(true));
         menu.Object.SiblingIndex = 0;
         h.Menu_MyGuild = menu.Object;
-        var pages = new[] { "overview", "bonuses", "upgrades", "admin" }.Select((name, i) => Page(window, h, name, i)).ToArray();
+        var pages = new[] { "overview", "members", "bonuses", "upgrades", "admin" }.Select((name, i) => Page(window, h, name, i)).ToArray();
         h.guild_tabs = [.. pages.Select(p => p.Object)];
         Overview(pages[0], h);
-        Bonuses(pages[1], h);
-        Upgrades(pages[2], h);
-        Admin(pages[3], h);
+        GuildMemberList.Build(pages[1], h);
+        Bonuses(pages[2], h);
+        Upgrades(pages[3], h);
+        Admin(pages[4], h);
         h.guild_activate_tab(pages[0].Object);
         window.Active(false);
         menu.Active(false);

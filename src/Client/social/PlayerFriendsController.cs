@@ -109,7 +109,7 @@ public sealed class PlayerFriendsController : NetComponent
         buttons[RemoveButton]!.Interactable = true;
         Bind(buttons, WhisperButton, () => { CloseFor(panel); whispToPlayer(friend); });
         Bind(buttons, PartyButton, () => { CloseFor(panel); PlayerGeneral?.InviteToParty(friend); });
-        Bind(buttons, TradeButton, () => { CloseFor(panel); Helper?.NotBuiltYet("Trade requests by name"); });
+        Bind(buttons, TradeButton, () => { CloseFor(panel); GetComponent<PlayerInventory>()?.CmdSendTradeRequest_name(friend); });
         var inGuild = (PlayerGeneral?.PlayerGuild?.PlayerGuildID ?? 0) != 0;
         Bind(buttons, GuildButton, () =>
         {

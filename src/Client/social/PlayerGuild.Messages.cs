@@ -51,7 +51,11 @@ public partial class PlayerGuild
     public void TargetNewGuildServerReply(NetLink conn, string reply) => NewGuildServerReply(reply);
 
     [ClientCall]
-    public void TargetGuildInfoList(NetLink conn, byte[] guildinfo) => GuildInfoList = deserializeList(guildinfo);
+    public void TargetGuildInfoList(NetLink conn, byte[] guildinfo)
+    {
+        GuildInfoList = deserializeList(guildinfo);
+        Window?.sort_and_draw_guild_member_tabs(1);
+    }
 
     public List<GuildMembersInfo> deserializeList(byte[]? list)
     {

@@ -83,7 +83,7 @@ internal sealed class UiPainter(DrawList list, UiSystem ui)
         if (run.Sprite is { } inline)
         {
             var sprite = InlineSprite(inline);
-            list.Sprite(sprite.Name, box, Color.White.Faded(alpha));
+            list.Sprite(sprite.Name, box, Color.White.Faded(alpha), mark: sprite.IsPlaceholder ? sprite.Mark : null);
             return;
         }
         var colour = style.Colour is { } c ? c.Faded(labelColour.A / 255f) : labelColour;

@@ -194,25 +194,11 @@ public sealed class TapTests
         Assert.True(w.Fight.Walk.World.Shows("/w Kai<b>X"));
     }
 
-    [Fact]
-    public void A_panel_action_that_is_not_built_yet_closes_the_panel_and_says_so_once()
-    {
-        using var w = new TapWorld();
-        var other = w.Other("Kai", new Vector2(1.5f, 0));
-        for (var i = 0; i < 2; i++)
-        {
-            w.Tap(other.Transform.Position);
-            w.Hand.Click("Option_2");
-            Assert.Equal(0, w.Panel.Alpha);
-        }
-
-        Assert.Single(w.Host.LogLines.Entries, e => e.Message.Contains("Trade requests by name: not built yet"));
-    }
-
     [Theory]
     [InlineData("Option_1", nameof(PlayerGeneral.CmdInviteParty))]
+    [InlineData("Option_2", nameof(PlayerInventory.CmdSendTradeRequest_name))]
     [InlineData("Option_4", nameof(PlayerFriendsController.CmdaddFriend))]
-    public void The_players_panel_invites_them_to_the_party_or_adds_them_as_a_friend_by_name(string option, string command)
+    public void The_players_panel_invites_them_to_the_party_asks_them_to_trade_or_adds_them_as_a_friend_by_name(string option, string command)
     {
         using var w = new TapWorld();
         var other = w.Other("Kai", new Vector2(1.5f, 0));

@@ -28,6 +28,7 @@ public sealed class BagWorld : IDisposable
     }
 
     public SceneObject Player { get; }
+    public PlayerWorld World => world;
     public HeadlessHost Host => world.Worlds.Start.Host;
     public ObjectHelper Helper => world.Helper;
     public Inventory Items => Helper.Inventory!;

@@ -28,15 +28,18 @@ public class LabelDrawTests
     {
         using var f = new UiFixture();
         f.Ui.Sprites.Atlas("icons").Add(new Sprite("gold", new Vector2(32, 32)));
+        var online = new PlaceholderMark("on", Vector2.Zero, new Color(70, 190, 90));
+        f.Ui.Sprites.Atlas("icons").Add(Sprite.Placeholder("online", online));
         f.Canvas.Child("T").Place(Vector2.Zero, new Vector2(600, 100), pivot: Vector2.Zero)
-            .Label("<mark=#FFFF0080><color=#00FF00>ok</color></mark> <s>no</s> <b>B</b><sprite=\"icons\" index=0><sprite name=7700>", 20, new Color(200, 200, 200));
+            .Label("<mark=#FFFF0080><color=#00FF00>ok</color></mark> <s>no</s> <b>B</b><sprite=\"icons\" index=0><sprite name=7700><sprite=\"icons\" index=1>", 20, new Color(200, 200, 200));
         f.Step();
         var c = f.Frame.Commands;
         Assert.Equal(new Color(255, 255, 0, 128), c[0].Color);
         Assert.Equal(("ok", new Color(0, 255, 0)), (c[1].Text, c[1].Color));
         Assert.Contains(c, x => x.Kind == DrawKind.Line);
         Assert.Equal(FontStyle.Bold, Assert.Single(c, x => x.Text == "B").Style);
-        Assert.Equal(["gold", "7700"], c.Where(x => x.Kind == DrawKind.Sprite).Select(x => x.Name));
+        Assert.Equal(["gold", "7700", "online"], c.Where(x => x.Kind == DrawKind.Sprite).Select(x => x.Name));
+        Assert.Equal(online, c.Last(x => x.Kind == DrawKind.Sprite).Mark);
         Assert.All(c.Where(x => x.Kind == DrawKind.Text), x => Assert.Equal(20, x.Size));
     }
 
