@@ -89,6 +89,20 @@ public sealed class FriendsTests
         Assert.Equal(0f, w.Worlds.Start.Runtime.Scenes.Find("Friends")!.GetComponent<CanvasGroup>()!.Alpha);
     }
 
+    [Theory]
+    [InlineData("party", nameof(PlayerGeneral.CmdInviteParty))]
+    [InlineData("trade", nameof(PlayerInventory.CmdSendTradeRequest_name))]
+    public void An_online_friends_panel_invites_to_the_party_or_asks_to_trade_by_name(string action, string command)
+    {
+        using var w = new PlayerWorld();
+        var player = w.Spawn(local: true);
+        FriendList.OpenWith(w, player, "Ann+Cid", "Ann");
+        w.Tap("Friend_Ann");
+        w.Tap("FriendInfo_" + action);
+        Assert.Equal(["Ann"], w.Sent(command).Args);
+        Assert.Equal(0f, w.Worlds.Start.Runtime.Scenes.Find("Friends")!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void Removing_sends_the_name_and_takes_the_button_away_at_once()
     {
