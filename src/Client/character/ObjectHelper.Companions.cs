@@ -23,10 +23,18 @@ public sealed partial class ObjectHelper
     [SceneRef] public SceneObject pet_menu_bag = null!;
 
     /// <summary>The companion list's screen button and hotkey: the panel turns on or off.</summary>
-    public void TogglePetList() => pet_list.SetActive(!pet_list.ActiveSelf);
+    public void TogglePetList()
+    {
+        var opening = !pet_list.ActiveSelf;
+        // A list that came whole with the player, or a bag that came after it, brought no change to draw from.
+        if (opening) RedrawPetList();
+        pet_list.SetActive(opening);
+    }
 
     /// <summary>A change of any player's alive-companion list; the list always shows the local player's.</summary>
-    public void update_pet_list(ListOp operation, int index, int oldId, int newId)
+    public void update_pet_list(ListOp operation, int index, int oldId, int newId) => RedrawPetList();
+
+    void RedrawPetList()
     {
         if (PlayerGeneral is not { } local) return;
         foreach (var row in pet_list_bag.Children) row.SetActive(false);

@@ -52,6 +52,21 @@ public sealed class CompanionListTests : IDisposable
     }
 
     [Fact]
+    public void Opening_the_list_draws_a_companion_that_was_out_before_the_bag_held_it()
+    {
+        var gull = Companion(505, "Gull");
+        var netId = world.Client.Objects.First(o => o.SceneObject == world.Player).NetId;
+        world.Peer.ChangeIntList(netId, 0, 0, (ListOp.Add, 0, gull.itemUniqueID));
+        world.Until(() => world.Player.GetComponent<PlayerGeneral>()!.pets_alive_UID.Count == 1);
+        world.Fill(36, [gull]);
+
+        world.Hand.Click("PetListButton");
+
+        Assert.Single(Rows);
+        Assert.True(world.Shows("Gull"));
+    }
+
+    [Fact]
     public void The_list_shows_three_of_four_companions_out_in_bag_order_leaves_out_unreadable_ones_and_empties_to_its_message()
     {
         world.Hand.Click("PetListButton");
