@@ -44,6 +44,12 @@ public sealed partial class IRC_commands
             Error("FPS capped at " + Time.TargetFrameRate.ToString(CultureInfo.InvariantCulture));
             return;
         }
+        if (fps > UserConfigs.MaxFps)
+        {
+            // The settings read back no cap above this, so a higher one would be lost at the next start.
+            Log.Warning("Chat: /fps " + fps + " is above the highest cap, " + UserConfigs.MaxFps);
+            fps = UserConfigs.MaxFps;
+        }
         Error("FPS capped at " + fps.ToString(CultureInfo.InvariantCulture));
         Time.TargetFrameRate = fps;
         Runtime.Settings.SetInt(UserConfigs.FpsKey, fps);

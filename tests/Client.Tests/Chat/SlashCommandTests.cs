@@ -114,6 +114,7 @@ public sealed class SlashCommandTests : IDisposable
         { "/trade ", Nothing, Nothing, Nothing },
         { "/trade", [Red(Unknown)], Nothing, Nothing },
         { "/fps 45", [Red("FPS capped at 45")], Nothing, Nothing },
+        { "/fps 5000", [Red("FPS capped at 1000")], Nothing, Nothing },
         { "/fps fast", [Red("FPS capped at 30")], Nothing, Nothing },
         { "/fps 0", [Red("FPS capped at 60")], Nothing, Nothing },
         { "/fps -5", [Red("FPS capped at 60")], Nothing, Nothing },
@@ -228,6 +229,8 @@ public sealed class SlashCommandTests : IDisposable
         Assert.True(world.Start.Logged("/fps 0 refused"));
         Type("/fps fast");
         Assert.Equal((30, 30), (time.TargetFrameRate, world.Runtime.Settings.GetInt(UserConfigs.FpsKey)));
+        Type("/fps 5000");
+        Assert.Equal((UserConfigs.MaxFps, UserConfigs.MaxFps), (time.TargetFrameRate, world.Runtime.Settings.GetInt(UserConfigs.FpsKey)));
 
         Assert.DoesNotContain("FPS: ", world.Drawn(), StringComparison.Ordinal);
         Type("/fps On");
