@@ -39,14 +39,8 @@ public sealed class PayloadObject
     public bool GetBoolean(string member, bool missing = false) =>
         Primitive(member, PayloadKind.Boolean, out var raw) ? raw != 0 : missing;
 
-    public string? GetString(string member, string? missing = null) => Has(member)
-        ? Resolved(member, "a text") switch
-        {
-            null => null,
-            string text => text,
-            _ => throw Mismatch(member, "a text"),
-        }
-        : missing;
+    public string? GetString(string member, string? missing = null) =>
+        TryReference<string>(member, "a text", out var text) ? text : missing;
 
     /// <summary>A nested object that must be of <paramref name="expectedClass"/>; null when carried as null or missing.</summary>
     public PayloadObject? GetObject(string member, string expectedClass)
@@ -163,28 +157,23 @@ public sealed class PayloadObject
         return array.Primitives as T[] ?? throw Mismatch(member, typeof(T).Name + "[]");
     }
 
-    private PayloadClass? Nested(string member) => Resolved(member, "an object") switch
-    {
-        null => null,
-        PayloadClass nested => nested,
-        _ => throw Mismatch(member, "an object"),
-    };
+    private PayloadClass? Nested(string member) => TryReference<PayloadClass>(member, "an object", out var nested) ? nested : null;
 
-    private PayloadArray? Array(string member) => Resolved(member, "an array") switch
-    {
-        null => null,
-        PayloadArray array => array,
-        _ => throw Mismatch(member, "an array"),
-    };
+    private PayloadArray? Array(string member) => TryReference<PayloadArray>(member, "an array", out var array) ? array : null;
 
-    // A member the stream lacks reads as null, like one carried as null; a primitive is never an object.
-    private object? Resolved(string member, string expected)
+    // False for a member the stream lacks; a member carried as null reads as null, anything else must be a T.
+    private bool TryReference<T>(string member, string expected, out T? item) where T : class
     {
+        item = null;
         var index = record.Shape.IndexOf(member);
         if (index < 0)
-            return null;
+            return false;
         var value = record.Values[index];
-        return value.Kind is PayloadKind.Null or >= PayloadKind.String ? scope.Resolve(value) : throw Mismatch(member, expected);
+        var resolved = value.Kind is PayloadKind.Null or >= PayloadKind.String ? scope.Resolve(value) : null;
+        item = resolved as T;
+        if (value.Kind != PayloadKind.Null && item is null)
+            throw Mismatch(member, expected);
+        return true;
     }
 
     private bool Primitive(string member, PayloadKind kind, out long raw)
