@@ -17,12 +17,9 @@ public sealed class StandInCraftingTests
         await using var world = await StandInRoad.StartWorld(monsters: false);
         using var start = StandInRoad.Start(world);
         var (helper, host, hand) = (start.Helper, start.Host, new PlayerPointer(start.Host));
-        StandInRoad.LogIn(start);
-        StandInRoad.JoinTcp(start);
         var items = helper.Inventory;
         int Held(Kind kind) => items.MaterialsList.FirstOrDefault(m => m.material_name == kind)?.amount_held ?? -1;
-        Until.Holds(host, () => helper.PlayerGeneral?.loadFinished == true && !helper.Loading_LoadingBlock!.ActiveSelf
-            && items.InventoryList.Count > 0 && Held(Kind.dirt) > 0, "the player's items never came");
+        StandInRoad.Enter(start, () => items.InventoryList.Count > 0 && Held(Kind.dirt) > 0, "the player's items never came");
         var carried = items.InventoryList.Count;
 
         // The crafter stands within reach of the landing place.

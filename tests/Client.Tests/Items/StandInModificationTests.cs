@@ -17,11 +17,9 @@ public sealed class StandInModificationTests
         await using var world = await StandInRoad.StartWorld(monsters: false);
         using var start = StandInRoad.Start(world);
         var (helper, host, hand) = (start.Helper, start.Host, new PlayerPointer(start.Host));
-        StandInRoad.LogIn(start);
-        StandInRoad.JoinTcp(start);
         var items = helper.Inventory;
-        Until.Holds(host, () => start.Runtime.Scenes.ActiveScene?.Name == "Map_1" && helper.PlayerGeneral?.loadFinished == true
-            && !helper.Loading_LoadingBlock!.ActiveSelf && items.InventoryList.Count > 0, "the first map was never entered");
+        StandInRoad.Enter(start, () => start.Runtime.Scenes.ActiveScene?.Name == "Map_1" && items.InventoryList.Count > 0,
+            "the first map was never entered");
         string Text(string key) => ItemText.Localize(start.Runtime.Log, key);
         InventoryItem Carried(int id) => items.InventoryList.First(r => r.itemID == id);
         void Pick(int id)
