@@ -34,6 +34,12 @@ public abstract class Component
     /// <summary>OnEnabled ran and OnDisabled has not yet: the component takes part in frames.</summary>
     internal bool Live { get; private set; }
     internal int RegistryIndex { get; set; } = -1;
+    // Whether the type overrides OnUpdate and OnFixedStep; the frame loops pass over those that do not.
+    internal readonly bool Updates;
+    internal readonly bool FixedSteps;
+
+    protected Component() => (Updates, FixedSteps) = FrameHooks.Of(GetType());
+
     internal long Order { get; set; }
 
     public bool Enabled

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine;
@@ -6,16 +7,15 @@ namespace Engine;
 public static class SceneBinder
 {
     const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    // Reading a type's members is most of the cost of a large scene, and scenes hold many components of few types.
+    static readonly ConcurrentDictionary<Type, Plan[]> plans = new();
 
     /// <summary>Binds every component of every object in the scene; all misses are listed in one error.</summary>
     public static void Bind(Scene scene)
     {
         var errors = new List<string>();
-        var plans = new Dictionary<Type, Plan[]>();
         var names = NameIndex(scene);
-        foreach (var root in scene.Roots)
-            foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
-                Bind(names, c, errors, plans);
+        foreach (var root in scene.Roots) BindTree(names, root, errors);
         if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
@@ -24,16 +24,22 @@ public static class SceneBinder
     {
         var errors = new List<string>();
         var scene = component.SceneObject.Scene;
-        Bind(scene.Find, component, errors, []);
+        Bind(scene.Find, component, errors);
         if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
-    // Reading a type's members is most of the cost of a large scene, and a scene holds many components of few types.
-    static void Bind(Func<string, SceneObject?> find, Component c, List<string> errors, Dictionary<Type, Plan[]> plans)
+    static void BindTree(Func<string, SceneObject?> find, SceneObject node, List<string> errors)
     {
-        var type = c.GetType();
-        if (!plans.TryGetValue(type, out var plan)) plans[type] = plan = PlanFor(type);
-        foreach (var member in plan)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed) Bind(find, components[i], errors);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) BindTree(find, children[i], errors);
+    }
+
+    static void Bind(Func<string, SceneObject?> find, Component c, List<string> errors)
+    {
+        foreach (var member in plans.GetOrAdd(c.GetType(), PlanFor))
         {
             if (member.Set == null)
             {
@@ -51,7 +57,7 @@ public static class SceneBinder
         var plan = new List<Plan>();
         for (var type = componentType; type != null && type != typeof(Component); type = type.BaseType)
         {
-            foreach (var m in type.GetMembers(Members | BindingFlags.DeclaredOnly))
+            foreach (var m in type.GetFields(Members | BindingFlags.DeclaredOnly).Concat<MemberInfo>(type.GetProperties(Members | BindingFlags.DeclaredOnly)))
             {
                 if (!m.IsDefined(typeof(SceneRefAttribute), inherit: false) || m.GetCustomAttribute<SceneRefAttribute>() is not { } attr) continue;
                 var (memberType, set) = Setter(m);
@@ -103,7 +109,7 @@ public static class SceneBinder
             error = "";
             return obj;
         }
-        var component = obj.GetComponents<Component>().FirstOrDefault(type.IsInstanceOfType);
+        var component = obj.Components.FirstOrDefault(c => !c.IsDestroyed && type.IsInstanceOfType(c));
         error = component == null ? $"object '{path}' has no {type.Name}" : "";
         return component;
     }

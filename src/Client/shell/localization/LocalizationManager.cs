@@ -17,15 +17,28 @@ public static class LocalizationManager
     public static string localization_path = "";
     public static Dictionary<string, Dictionary<string, string>> Dictionary = new(StringComparer.Ordinal);
     private static string _language = "English";
-    private static Action _changed = () => { };
+    // A list, not a multicast delegate: every label of the interface subscribes, and a delegate copies its whole
+    // invocation list on each subscription. Locked: test hosts on several threads share it.
+    private static readonly List<Action> ChangeHandlers = [];
     private static Storage? _storage;
     private static Log? _log;
     private static readonly HashSet<string> BrokenFormats = new(StringComparer.Ordinal);
 
     public static event Action LocalizationChanged
     {
-        add => _changed = (_changed + value)!;
-        remove => _changed = (_changed - value) ?? (() => { });
+        add
+        {
+            if (value is null) return;
+            lock (ChangeHandlers) ChangeHandlers.Add(value);
+        }
+        remove
+        {
+            lock (ChangeHandlers)
+            {
+                var last = ChangeHandlers.LastIndexOf(value);
+                if (last >= 0) ChangeHandlers.RemoveAt(last);
+            }
+        }
     }
 
     /// <summary>Where the tables come from and where problems are written; set by each start scene's controller.</summary>
@@ -50,7 +63,9 @@ public static class LocalizationManager
     // One failing handler must not keep the labels after it from updating.
     private static void RaiseChanged()
     {
-        foreach (var handler in _changed.GetInvocationList().Cast<Action>())
+        Action[] handlers;
+        lock (ChangeHandlers) handlers = [.. ChangeHandlers];
+        foreach (var handler in handlers)
         {
             try { handler(); }
             catch (Exception e) { _log?.Error($"A language change handler failed: {e}"); }
