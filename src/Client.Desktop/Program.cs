@@ -31,7 +31,7 @@ var runtimeOptions = new RuntimeOptions
     HomeVariable = ClientIdentity.HomeVariable,
     Paths = StoragePaths.Resolve(options.ConfigDir, Environment.GetEnvironmentVariable, ClientIdentity.Folder, ClientIdentity.HomeVariable),
 };
-StartupProfile.Start(runtimeOptions.Paths.DataDir);
+StartupProfile.Start(runtimeOptions.Paths.DataDir, AppContext.BaseDirectory);
 if (options.Headless)
 {
     using var headless = new HeadlessHost(runtimeOptions);
@@ -46,6 +46,7 @@ if (DisplayCheck.Missing() is { } missing)
     return 3;
 }
 
+RaylibAudioBackend? sound = null;
 using var host = new RaylibHost(new RaylibHostOptions
 {
     Title = "Ostrel Online",
@@ -53,10 +54,15 @@ using var host = new RaylibHost(new RaylibHostOptions
     BoldFontPath = Font("DejaVuSans-Bold.ttf"),
     ItalicFontPath = Font("DejaVuSans-Oblique.ttf"),
     Runtime = runtimeOptions,
+    WhileWindowOpens = runtime =>
+    {
+        sound = new RaylibAudioBackend(runtime.Log);
+        AudioOutput.Use(runtime, sound);
+        Start(runtime);
+        runtime.Prepare();
+    },
 });
-using var audio = new RaylibAudioBackend(host.Runtime.Log);
-AudioOutput.Use(host.Runtime, audio);
-Start(host.Runtime);
+using var audio = sound;
 if (options.Frames is { } frames && options.Screenshot is { } screenshot)
 {
     File.Delete(screenshot); // a file left by an earlier run must not pass for this one

@@ -55,6 +55,9 @@ sealed class FontSet : IDisposable
         Raylib.ImageDrawTextEx(ref image, font, text, position, pixels, 0, colour);
     }
 
+    /// <summary>Glyphs measured before the window opened reach the GPU now.</summary>
+    public void WindowOpened() => atlas.WindowOpened();
+
     public void Dispose()
     {
         regular?.Dispose();

@@ -7,29 +7,40 @@ namespace Engine.RaylibHost;
 public sealed class RaylibHost : IHost, IDisposable
 {
     readonly RaylibInput input = new();
-    readonly FontSet fonts;
+    readonly Vector2 requestedSize;
     readonly PlaceholderTextures sprites;
     readonly DrawListRenderer renderer;
+    // Made on the worker while the window opens, and only read once it has finished.
+    Runtime runtime = null!;
+    FontSet fonts = null!;
+    bool windowOpen;
     int appliedFrameRate = int.MinValue;
     string? pendingScreenshot;
 
     public RaylibHost(RaylibHostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        Raylib.SetWindowMinSize(320, 240);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Runtime = new Runtime(this, options.Runtime with { WatchFrames = true });
-        fonts = new FontSet(options.FontPath, options.BoldFontPath, options.ItalicFontPath, Runtime.Log);
+        requestedSize = new Vector2(options.Width, options.Height);
+        // Opening a window is mostly waiting on the display and the driver: the runtime, the fonts and the
+        // caller's first work are made on a spare core meanwhile.
+        var preparing = Task.Run(() => Prepare(options));
+        OpenWindow(options);
+        try { preparing.GetAwaiter().GetResult(); }
+        catch
+        {
+            runtime?.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+        fonts.WindowOpened();
         sprites = new PlaceholderTextures(fonts);
         renderer = new DrawListRenderer(fonts, sprites);
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => runtime;
     public IClock Clock { get; } = new StopwatchClock();
     public InputState Input => input;
-    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public Vector2 ScreenSize => windowOpen ? new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : requestedSize;
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Runs frames until the window closes or the frame limit is reached; returns the frames run.</summary>
@@ -63,6 +74,22 @@ public sealed class RaylibHost : IHost, IDisposable
         renderer.Render(frame);
         SavePendingScreenshot();
         Raylib.EndDrawing();
+    }
+
+    void Prepare(RaylibHostOptions options)
+    {
+        runtime = new Runtime(this, options.Runtime with { WatchFrames = true });
+        fonts = new FontSet(options.FontPath, options.BoldFontPath, options.ItalicFontPath, runtime.Log);
+        options.WhileWindowOpens?.Invoke(runtime);
+    }
+
+    void OpenWindow(RaylibHostOptions options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        windowOpen = true;
     }
 
     public Vector2 MeasureText(string text, float fontSize, FontStyle style = FontStyle.Regular) => fonts.Measure(text, fontSize, style);

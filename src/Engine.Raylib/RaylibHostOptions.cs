@@ -11,4 +11,9 @@ public sealed record RaylibHostOptions
     public string? BoldFontPath { get; init; }
     public string? ItalicFontPath { get; init; }
     public RuntimeOptions Runtime { get; init; } = new();
+    /// <summary>
+    /// Work on the runtime, run on a worker thread while the window opens (building the first scene, say), so that
+    /// the first frame is ready sooner. It must not draw; the host waits for it before its first frame.
+    /// </summary>
+    public Action<Runtime>? WhileWindowOpens { get; init; }
 }

@@ -16,7 +16,7 @@ public sealed partial class UserConfigs
     const float SaveInterval = 0.5f;
 
     bool savePending;
-    float lastSave = float.NegativeInfinity;
+    float lastSave;
 
     public void saveAudioConfigs()
     {

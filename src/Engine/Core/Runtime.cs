@@ -64,6 +64,18 @@ public sealed class Runtime : IDisposable
     /// <summary>Queues work for the main loop, from any thread; it runs at the start of the next frame.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
+    /// <summary>
+    /// Builds the scenes asked for so far and runs their starts now, before the first frame, instead of over the
+    /// first frames. A host may run it on a worker thread while its window opens, as long as nothing else uses the
+    /// runtime until it returns.
+    /// </summary>
+    public void Prepare()
+    {
+        if (inFrame || Time.FrameCount > 0) throw new InvalidOperationException("Prepare runs only before the first frame");
+        Scenes.CompleteAll();
+        RunStarts();
+    }
+
     public void Step()
     {
         if (inFrame) throw new InvalidOperationException("Step called from inside a frame");
@@ -214,7 +226,7 @@ public sealed class Runtime : IDisposable
             Time.EnterFixedStep(true);
             try
             {
-                ForEachRunning(static c => c.OnFixedStep(), nameof(Component.OnFixedStep));
+                RunFixedStep();
                 FixedStepped?.Invoke();
             }
             catch (Exception e) { Log.Exception("A fixed-step handler", e); }
@@ -229,18 +241,19 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < count; i++)
         {
             var component = components[i];
-            if (component is null || !component.Live || !component.Started) continue;
+            if (component is null || !component.Updates || !component.Live || !component.Started) continue;
             Watch.Running(component);
             try { component.OnUpdate(); }
             catch (Exception e) { Log.Exception($"OnUpdate of {component.Describe()}", e); }
         }
     }
 
-    void ForEachRunning(Action<Component> callback, string name)
+    void RunFixedStep()
     {
         var count = components.Count;
         for (var i = 0; i < count; i++)
-            if (components[i] is { Live: true, Started: true } component) Invoke(component, callback, name);
+            if (components[i] is { FixedSteps: true, Live: true, Started: true } component)
+                Invoke(component, static c => c.OnFixedStep(), nameof(Component.OnFixedStep));
     }
 
     void ProcessDestroys()

@@ -77,9 +77,20 @@ public sealed class SceneManager
                 entry.Operation.Progress = 0.9f;
                 continue;
             }
-            pending.Remove(entry);
-            entry.Operation.Complete(Execute(entry), runtime.Log);
+            Complete(entry);
         }
+    }
+
+    // Before the first frame nothing shows a load's progress, so every load asked for so far completes at once.
+    internal void CompleteAll()
+    {
+        foreach (var entry in pending.ToArray()) Complete(entry);
+    }
+
+    void Complete(PendingOperation entry)
+    {
+        pending.Remove(entry);
+        entry.Operation.Complete(Execute(entry), runtime.Log);
     }
 
     internal void UnloadAll()

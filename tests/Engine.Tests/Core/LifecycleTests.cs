@@ -39,6 +39,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Prepared_before_the_first_frame_the_scene_is_built_woken_and_started_and_the_first_frame_updates_it()
+    {
+        var journal = new List<string>();
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register(new SceneDefinition("Main", 0, scene => scene.CreateObject("A").AddComponent<Recorder>().Journal = journal));
+        var load = host.Runtime.Scenes.Load(0);
+
+        // A worker thread, as a host does it while its window opens.
+        Task.Run(host.Runtime.Prepare).Wait();
+
+        Assert.True(load.IsDone);
+        Assert.Equal(["A:Wake", "A:Enabled", "A:Start"], journal);
+        host.StepFrame();
+        Assert.Equal(["A:Wake", "A:Enabled", "A:Start", "A:Update"], journal);
+        Assert.Throws<InvalidOperationException>(host.Runtime.Prepare);
+    }
+
+    [Fact]
     public void Added_at_run_time_it_wakes_at_once_and_starts_in_the_next_frame_before_updating()
     {
         using var engine = new EngineFixture();
