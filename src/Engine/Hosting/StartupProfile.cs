@@ -12,7 +12,10 @@ public static class StartupProfile
     public const string FileName = "startup.jitprofile";
     static readonly TimeSpan Recorded = TimeSpan.FromSeconds(5);
 
-    public static void Start(string dataDir, string? shippedFolder = null)
+    /// <summary>Starts on a worker: reading the profile takes a few milliseconds that the window need not wait for.</summary>
+    public static void Start(string dataDir, string? shippedFolder = null) => Task.Run(() => Begin(dataDir, shippedFolder));
+
+    static void Begin(string dataDir, string? shippedFolder)
     {
         try
         {
