@@ -7,10 +7,11 @@ static class KeyTranslation
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Keys = Build();
 
-    static readonly Dictionary<KeyboardKey, Key> ByRaylib = Keys.ToDictionary(p => p.Raylib, p => p.Key);
+    // Plain arrays rather than generic collections of these value types: those would be compiled in the first frame.
+    static readonly Key?[] ByRaylib = Index(Keys);
 
     /// <summary>Our key for a raylib key, or null for one we do not map.</summary>
-    public static Key? FromRaylib(KeyboardKey key) => ByRaylib.TryGetValue(key, out var ours) ? ours : null;
+    public static Key? FromRaylib(KeyboardKey key) => (uint)key < (uint)ByRaylib.Length ? ByRaylib[(int)key] : null;
 
     public static readonly (MouseButton Button, Raylib_cs.MouseButton Raylib)[] MouseButtons =
     [
@@ -21,12 +22,7 @@ static class KeyTranslation
 
     static (Key, KeyboardKey)[] Build()
     {
-        var pairs = new List<(Key, KeyboardKey)>();
-        for (var i = 0; i < 26; i++) pairs.Add((Key.A + i, KeyboardKey.A + i));
-        for (var i = 0; i < 10; i++) pairs.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
-        for (var i = 0; i < 10; i++) pairs.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
-        for (var i = 0; i < 12; i++) pairs.Add((Key.F1 + i, KeyboardKey.F1 + i));
-        pairs.AddRange(
+        (Key, KeyboardKey)[] named =
         [
             (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
             (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete),
@@ -42,7 +38,23 @@ static class KeyTranslation
             (Key.LeftBracket, KeyboardKey.LeftBracket), (Key.RightBracket, KeyboardKey.RightBracket), (Key.Grave, KeyboardKey.Grave),
             (Key.KeypadEnter, KeyboardKey.KpEnter), (Key.KeypadPlus, KeyboardKey.KpAdd), (Key.KeypadMinus, KeyboardKey.KpSubtract),
             (Key.KeypadMultiply, KeyboardKey.KpMultiply), (Key.KeypadDivide, KeyboardKey.KpDivide), (Key.KeypadPeriod, KeyboardKey.KpDecimal),
-        ]);
-        return pairs.ToArray();
+        ];
+        var pairs = new (Key, KeyboardKey)[26 + 10 + 10 + 12 + named.Length];
+        var at = 0;
+        for (var i = 0; i < 26; i++) pairs[at++] = (Key.A + i, KeyboardKey.A + i);
+        for (var i = 0; i < 10; i++) pairs[at++] = (Key.Digit0 + i, KeyboardKey.Zero + i);
+        for (var i = 0; i < 10; i++) pairs[at++] = (Key.Keypad0 + i, KeyboardKey.Kp0 + i);
+        for (var i = 0; i < 12; i++) pairs[at++] = (Key.F1 + i, KeyboardKey.F1 + i);
+        named.CopyTo(pairs, at);
+        return pairs;
+    }
+
+    static Key?[] Index((Key Key, KeyboardKey Raylib)[] keys)
+    {
+        var largest = 0;
+        foreach (var (_, raylib) in keys) largest = Math.Max(largest, (int)raylib);
+        var index = new Key?[largest + 1];
+        foreach (var (key, raylib) in keys) index[(int)raylib] = key;
+        return index;
     }
 }
