@@ -12,14 +12,14 @@ public static class Arrange
     /// aligned by <paramref name="crossAlign"/> (0 start, 1 end) or stretched. Returns the content size.
     /// </summary>
     public static Vector2 Stack(Rect box, LayoutAxis axis, Padding padding, float spacing, float crossAlign,
-        bool stretchCross, IReadOnlyList<Vector2> sizes, Span<Rect> result)
+        bool stretchCross, ReadOnlySpan<Vector2> sizes, Span<Rect> result)
     {
         var inner = box.Inset(padding);
         var vertical = axis == LayoutAxis.Vertical;
         var cursor = vertical ? inner.Y : inner.X;
         var crossRoom = vertical ? inner.Width : inner.Height;
         var crossMax = 0f;
-        for (var i = 0; i < sizes.Count; i++)
+        for (var i = 0; i < sizes.Length; i++)
         {
             var main = vertical ? sizes[i].Y : sizes[i].X;
             var cross = stretchCross ? crossRoom : vertical ? sizes[i].X : sizes[i].Y;
@@ -30,7 +30,7 @@ public static class Arrange
             cursor += main + spacing;
             crossMax = MathF.Max(crossMax, cross);
         }
-        var used = sizes.Count == 0 ? 0 : cursor - spacing - (vertical ? inner.Y : inner.X);
+        var used = sizes.Length == 0 ? 0 : cursor - spacing - (vertical ? inner.Y : inner.X);
         return vertical
             ? new Vector2(crossMax + padding.Left + padding.Right, used + padding.Top + padding.Bottom)
             : new Vector2(used + padding.Left + padding.Right, crossMax + padding.Top + padding.Bottom);

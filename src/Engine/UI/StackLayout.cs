@@ -11,8 +11,20 @@ public sealed class StackLayout : LayoutGroup
     public float CrossAlign { get; set; }
     public bool StretchCross { get; set; }
 
-    protected override Vector2 Place(Rect box, IReadOnlyList<UiElement> items, Span<Rect> rects) =>
-        Arrange.Stack(box, Axis, Padding, Spacing, CrossAlign, StretchCross, items.Select(i => i.Anchoring.PlaceIn(box).Size).ToList(), rects);
+    Vector2[] sizes = [];
+
+    protected internal override void CloneInto(Component copy, CloneContext context)
+    {
+        base.CloneInto(copy, context);
+        ((StackLayout)copy).sizes = [];
+    }
+
+    protected override Vector2 Place(Rect box, IReadOnlyList<UiElement> items, Span<Rect> rects)
+    {
+        if (sizes.Length < items.Count) sizes = new Vector2[items.Count];
+        for (var i = 0; i < items.Count; i++) sizes[i] = items[i].Anchoring.PlaceIn(box).Size;
+        return Arrange.Stack(box, Axis, Padding, Spacing, CrossAlign, StretchCross, sizes.AsSpan(0, items.Count), rects);
+    }
 
     protected override Vector2 Grow(Vector2 size, Vector2 fitted) =>
         Axis == LayoutAxis.Vertical ? size with { Y = fitted.Y } : size with { X = fitted.X };
