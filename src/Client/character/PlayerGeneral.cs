@@ -46,7 +46,7 @@ public sealed partial class PlayerGeneral : NetComponent, ObjectHelper.IMapHands
 
     public override void OnWake()
     {
-        ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        ObjectHelper = ObjectHelper.Of(Runtime);
         LinkItemWindow();
         PlayerStats = SceneObject.GetComponent<PlayerStats>();
         PlayerAccountInfo = SceneObject.GetComponent<PlayerAccountInfo>();

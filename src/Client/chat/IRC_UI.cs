@@ -48,7 +48,7 @@ public sealed partial class IRC_UI : Component
         IRC_engine = SceneObject.GetComponent<IRC_engine>();
         IRC_poller = SceneObject.GetComponent<IRC_poller>();
         IRC_commands = SceneObject.GetComponent<IRC_commands>();
-        ObjectHelper = IRC_engine?.ObjectHelper ?? Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        ObjectHelper = IRC_engine?.ObjectHelper ?? ObjectHelper.Of(Runtime);
         Load_muted_players();
         RequestChannels();
         input_ready = true;

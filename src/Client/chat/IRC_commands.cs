@@ -33,7 +33,7 @@ public sealed partial class IRC_commands : Component
         IRC_UI = SceneObject.GetComponent<IRC_UI>();
         IRC_engine = SceneObject.GetComponent<IRC_engine>();
         IRC_poller = SceneObject.GetComponent<IRC_poller>();
-        ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        ObjectHelper = ObjectHelper.Of(Runtime);
     }
 
     public void IRCCommand(string toSend)

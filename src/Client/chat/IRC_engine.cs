@@ -45,7 +45,7 @@ public sealed partial class IRC_engine : Component
     public override void OnWake()
     {
         IRC_UI = SceneObject.GetComponent<IRC_UI>();
-        ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        ObjectHelper = ObjectHelper.Of(Runtime);
         watchdog_co = null;
     }
 

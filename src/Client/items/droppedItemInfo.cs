@@ -36,7 +36,7 @@ public sealed class droppedItemInfo : NetComponent
     public override void OnClientStart()
     {
         if (itemID == 0 && !IsMaterial) return;
-        ObjectHelper = Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+        ObjectHelper = ObjectHelper.Of(Runtime);
         if (ObjectHelper is not { } h || Amount?.GetComponent<Label>() is not { } label) return;
         if (itemID != 0)
         {

@@ -20,7 +20,7 @@ public static class CombatInterface
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         SkillBar(game, helper);
         // Below the top bar, whose buttons reach past the middle of the screen.
         helper.InCombatNotif = game.Child("InCombatNotif").Place(new Vector2(0.5f, 0), new Vector2(220, 34), new Vector2(0, 64), new Vector2(0.5f, 0))

@@ -15,7 +15,7 @@ public static class CompanionWindow
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         // Beneath the game's windows, like the guild, quest and title buttons below it.
         game.Button("PetListButton", "ui.pets", 1150, 236, 120, 42, helper.TogglePetList).Object.SiblingIndex = 0;
         // The bag, the refill panel, the boards and the quest window that the menu opens show over both.

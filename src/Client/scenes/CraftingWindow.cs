@@ -18,7 +18,7 @@ public static class CraftingWindow
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var panel = WorldListPanel.Opaque(game.Framed("crafting_window", 190, 56, Width, Height));
         // Below the item panel, which a click on the result opens.
         panel.Object.SiblingIndex = game.Object.Find("IDS2_itemDescriptionSection")!.SiblingIndex;

@@ -8,7 +8,7 @@ public static class DsDialog
 {
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var dialog = WorldListPanel.Opaque(game.Framed("DS_details", 390, 200, 500, 260));
         dialog.Localized("ui.ds.title", 20, 14, 400, 30, 24, UiBuilder.Gold);
         dialog.Words("DS_NextDS", 24, 56, 452, 120, 18, UiBuilder.Ink);

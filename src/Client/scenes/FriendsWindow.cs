@@ -13,7 +13,7 @@ public static class FriendsWindow
 
     public static void Build(UiNode ui, ObjectHelper h)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         // Children by place: the info panel is the fourth.
         var window = WorldListPanel.Opaque(game.Framed("Friends", 330, 90, 680, 500));
         window.Localized("ui.friends", 20, 12, 300, 30, 24, UiBuilder.Gold);

@@ -10,7 +10,7 @@ public static class GameMenu
 {
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var login = ui.Object.Find("login_section")!.GetComponent<ServerLogin>()!;
         var top = game.At("Menu_Top", 0, 0, 1280, 60).Group();
         top.Button("Menu_LogOut", "ui.logout", 330, 12, 128, 40, login.logout);

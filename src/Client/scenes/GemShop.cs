@@ -17,7 +17,7 @@ public static class GemShop
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var top = new UiNode(ui.Object.Find("Menu_Top")!);
         var holder = game.At("IAP_store_class", 0, 0, 1280, 720);
         var shop = holder.Add<IAP_store>().Get<IAP_store>();

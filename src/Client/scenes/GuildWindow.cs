@@ -13,7 +13,7 @@ public static class GuildWindow
 
     public static void Build(UiNode ui, ObjectHelper h)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         // Below the status bars and clear of the fight buttons at the lower right.
         var window = WorldListPanel.Opaque(game.Framed("Guild_Window", 60, 96, 880, 560));
         h.Guild_Window = window.Object;

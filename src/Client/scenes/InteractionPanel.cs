@@ -18,7 +18,7 @@ public static class InteractionPanel
     // Left of the middle, where the player stands, and clear of the front chat below.
     public static void Build(UiNode ui)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var panel = game.Fill(PlayerClickToMovePC.PanelName, 160, 120, Width, Top + 4 * Row + 16, UiBuilder.Panel)
             .Group(0, blocksPointer: false, interactable: false);
         panel.Words("Name", 16, 14, Width - 64, 30, 20, UiBuilder.Gold, vertical: VerticalAlign.Middle).Get<Label>().Wrap = false;

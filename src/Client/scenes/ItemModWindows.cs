@@ -21,7 +21,7 @@ public static class ItemModWindows
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         ReRoll(game, ui.Object.Find("Inventory")!.GetComponent<Inventory>()!);
         var store = new UiNode(game.Object.Find("NPCS_NPCStoreSection")!);
         Pair(store, "enchant_transfer", "ui.enchant.transfer", "enchant_transfer_item_material", "ui.enchant.transfer.from",

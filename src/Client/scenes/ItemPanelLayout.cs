@@ -13,7 +13,7 @@ public static class ItemPanelLayout
     public static void Build(UiNode game)
     {
         var panel = WorldListPanel.Opaque(game.Framed("IDS2_itemDescriptionSection", 446, 70, Width, Height));
-        var helper = game.Object.Scene.Find("ObjectHelper")!.GetComponent<ObjectHelper>()!;
+        var helper = game.Object.Scene.Find(ObjectHelper.ObjectName)!.GetComponent<ObjectHelper>()!;
         panel.Fill("IDS2_itemImage_bg", 16, 16, 64, 64, Color.White).Child("IDS2_itemImage_image").Stretch(Padding.All(4)).Image();
         Text(panel, "IDS2_itemName_text", 92, 14, 260, 30, 20, UiBuilder.Ink);
         ItemWindow.Close(panel, "IDS2_close", Width - 40, helper.HideItemPanel);

@@ -29,7 +29,7 @@ public static class ItemWindow
         var window = ui.Child("Inventory").Stretch().Add<Inventory>();
         var templates = window.Child("ItemTemplates").Active(false);
         ItemCellLayout.BagCell(templates, "inventorySlot", BagCell).Active(false);
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var items = game.At("Inv_Inventory", 0, 0, 1280, 720).Group(0, blocksPointer: false, interactable: false);
         Bag(items, helper);
         Equipment(items);

@@ -31,7 +31,7 @@ public static class MarketBoard
     public static void Build(UiNode ui, ObjectHelper helper)
     {
         var inventory = ui.Object.Find("Inventory")!.GetComponent<Inventory>()!;
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var top = new UiNode(ui.Object.Find("Menu_Top")!);
         Search(game, inventory);
         Listing(game, inventory);

@@ -12,7 +12,7 @@ public static class MaterialsWindow
 
     public static void Build(UiNode ui)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var items = new UiNode(game.Object.Find("Inv_Inventory")!);
         var panel = WorldListPanel.Opaque(items.Framed("Inv_Materials", 490, 534, 356, 124));
         panel.At("Inv_materials_bag", 6, 6, 344, 112).Grid(Cell, new Vector2(3), 3);

@@ -16,7 +16,7 @@ public static class NpcWindow
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         Dialog(game);
         Store(game, helper);
     }

@@ -14,7 +14,7 @@ public static class PartyPanels
 
     public static void Build(UiNode ui, ObjectHelper h)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         // Ten frames in two columns of five, clear of the front chat below them.
         var section = game.At("party_members_section", 12, 104, 2 * FrameWidth + 8, 5 * (FrameHeight + 4))
             .Group(0, blocksPointer: false, interactable: false);
@@ -49,7 +49,7 @@ public static class PartyPanels
     /// <summary>Over the game's windows: below the player, clear of the front chat and the buttons at the lower right.</summary>
     public static void Invitation(UiNode ui, ObjectHelper h)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var panel = WorldListPanel.Opaque(game.Framed("party_invitePanel", 500, 470, 380, 150));
         h.party_inviting = panel.Words("party_inviting", 20, 16, 340, 60, 18, UiBuilder.Ink, TextAlign.Center).Get<Label>();
         h.party_accept = panel.Button("party_accept", "ui.party.accept", 30, 92, 150, 40, null).Get<Button>();

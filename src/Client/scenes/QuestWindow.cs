@@ -16,7 +16,7 @@ public static class QuestWindow
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         // Beneath the game's windows, like the skill bar below it: the bag opens over this side.
         game.Button("QuestLogButton", "ui.quests", 1150, 380, 120, 42, helper.ToggleQuestLog).Object.SiblingIndex = 0;
         Tracker(game);

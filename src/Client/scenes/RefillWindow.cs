@@ -9,7 +9,7 @@ public static class RefillWindow
 {
     public static void Build(UiNode ui)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var panel = WorldListPanel.Opaque(game.Framed("Refill_RechargeConsumiblesSection", 340, 100, 600, 400)).Group(0, blocksPointer: false, interactable: false);
         panel.Localized("ui.refill.title", 16, 10, 400, 28, 22, UiBuilder.Gold);
         var close = panel.Fill("Refill_CloseMenuButton", 558, 8, 32, 30, new Color(150, 60, 50)).Add<Button>();

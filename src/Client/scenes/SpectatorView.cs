@@ -8,7 +8,7 @@ public static class SpectatorView
 {
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var view = game.Framed("Spec_UI", 20, 200, 180, 130);
         var zoom = view.Add<SpectatorHandler>().Get<SpectatorHandler>();
         view.Localized("ui.spectator", 0, 10, 180, 28, 18, UiBuilder.Gold, TextAlign.Center);

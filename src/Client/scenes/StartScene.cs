@@ -44,7 +44,7 @@ public static partial class StartScene
         catalogues.AddComponent<Quests.QuestsCenterComponent>();
         catalogues.AddComponent<TitlesDBComponent>();
         scene.CreateObject("Web").AddComponent<ShellWeb>();
-        var helper = scene.CreateObject("ObjectHelper").AddComponent<ObjectHelper>();
+        var helper = scene.CreateObject(ObjectHelper.ObjectName).AddComponent<ObjectHelper>();
         scene.CreateObject("list_of_resourcesDB").AddComponent<list_of_resourcesDB>().RuntimeAnimatorControllers = EffectLibrary.Controllers();
         helper.AddComponent<Translations>();
         scene.CreateObject("ServerManager").AddComponent<ServerManager>().client_for_game_version = GameVersion;

@@ -17,7 +17,7 @@ public static class StatsWindow
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         // Beneath the game's windows, like the buttons below it.
         game.Button("StatsButton", "ui.stats", 1150, 284, 120, 42, helper.ToggleStatsWindow).Object.SiblingIndex = 0;
         var panel = WorldListPanel.Opaque(game.Framed("StatsWindow", 20, 64, 1240, 650));

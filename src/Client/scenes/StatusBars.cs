@@ -12,7 +12,7 @@ public static class StatusBars
 
     public static void Build(UiNode ui)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var bars = game.At("UIbars", 12, 12, 300, 86);
         bars.Add<UIbars>();
         Bar(bars, "HPContent", "hpText", 0, 300, 24, Health);

@@ -11,7 +11,7 @@ public static class TitleWindow
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         // Beneath the game's windows, like the skill bar below it: the bag opens over this side.
         game.Button("TitlesButton", "ui.titles", 1150, 428, 120, 42, helper.ToggleTitles).Object.SiblingIndex = 0;
         var panel = WorldListPanel.Opaque(game.Framed("TitlesPanel", 140, 70, 1000, 560));

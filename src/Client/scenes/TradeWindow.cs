@@ -13,7 +13,7 @@ public static class TradeWindow
 
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var inventory = ui.Object.Find("Inventory")!.GetComponent<Inventory>()!;
         // Between the equipment and the bag; the item panel opens over it.
         var trade = WorldListPanel.Opaque(game.Framed("Trade_Trading", 330, 64, 516, 350));

@@ -10,7 +10,7 @@ public static class TutorialPanels
 {
     public static void Build(UiNode ui, ObjectHelper helper)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var setup = game.Framed("tuto_account_setup_0", 440, 80, 400, 150);
         setup.Localized("ui.tutorial.account.setup", 20, 12, 360, 66, 18, UiBuilder.Ink, TextAlign.Center, VerticalAlign.Middle);
         setup.Button("tuto_account_setup_next", "ui.tutorial.next", 100, 90, 200, 44, () =>

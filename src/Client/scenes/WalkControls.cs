@@ -22,7 +22,7 @@ public static class WalkControls
 
     public static void Build(UiNode ui)
     {
-        var game = new UiNode(ui.Object.Find("UI_userUI")!);
+        var game = InGameInterface.Of(ui);
         var configs = ui.Object.Scene.Find("UserConfigs")?.GetComponent<UserConfigs>();
         var joystick = Joystick(game);
         var dpad = Dpad(game);

@@ -10,6 +10,11 @@ namespace Client;
 /// </summary>
 public sealed partial class ObjectHelper : Component
 {
+    public const string ObjectName = "ObjectHelper";
+
+    /// <summary>The controller of the runtime's loaded scenes, for components that are not handed one.</summary>
+    public static ObjectHelper? Of(Runtime runtime) => runtime.Scenes.Find(ObjectName)?.GetComponent<ObjectHelper>();
+
     // Local player
     public SceneObject? LocalPlayerObject;
     public List<SceneObject> PlayersAround = [];

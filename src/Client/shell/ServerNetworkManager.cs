@@ -45,7 +45,7 @@ public sealed class ServerNetworkManager : NetSession
             Log.Error($"Join refused: {port} is not a port number");
             return;
         }
-        if (Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>() is { } found) ObjectHelper = found;
+        if (ObjectHelper.Of(Runtime) is { } found) ObjectHelper = found;
         NetworkPanel = Runtime.Scenes.Find("NetworkPanel");
         var helper = ObjectHelper;
         if (helper.Camera_mainScreen != null) SceneObject.Destroy(helper.Camera_mainScreen);

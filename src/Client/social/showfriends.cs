@@ -16,7 +16,7 @@ public sealed class showfriends : Component
 
     PlayerFriendsController? LocalFriends => ObjectHelper?.LocalPlayerObject?.GetComponent<PlayerFriendsController>();
 
-    public override void OnWake() => ObjectHelper ??= Runtime.Scenes.Find("ObjectHelper")?.GetComponent<ObjectHelper>();
+    public override void OnWake() => ObjectHelper ??= ObjectHelper.Of(Runtime);
 
     public void showFriendsSection()
     {

@@ -14,7 +14,8 @@ public abstract class LayoutGroup : Component
     /// <summary>The element's new size: <paramref name="fitted"/> on the axes this layout grows along.</summary>
     protected abstract Vector2 Grow(Vector2 size, Vector2 fitted);
 
-    // Kept between layouts: a layout runs every frame, and fresh lists would be garbage every frame.
+    // Scratch kept between layouts, refilled before each use (so a copy may share it): a layout runs every frame,
+    // and fresh lists would be garbage every frame.
     readonly List<UiElement> items = [];
     Rect[] rects = [];
 
@@ -32,9 +33,6 @@ public abstract class LayoutGroup : Component
         for (var i = 0; i < placed.Count; i++) placed[i].Anchoring = placed[i].Anchoring.Reaching(self.LocalRect, into[i]);
     }
 
-    // A copy lays out its own children: it must not write into the template's buffers.
-    protected internal override void CloneInto(Component copy, CloneContext context) => ((LayoutGroup)copy).rects = [];
-
     List<UiElement> Items()
     {
         items.Clear();
@@ -44,9 +42,12 @@ public abstract class LayoutGroup : Component
         return items;
     }
 
-    Span<Rect> Rects()
+    Span<Rect> Rects() => Scratch(ref rects, items.Count);
+
+    /// <summary>The first <paramref name="count"/> places of a scratch buffer, grown when it is too small.</summary>
+    protected static Span<T> Scratch<T>(ref T[] buffer, int count)
     {
-        if (rects.Length < items.Count) rects = new Rect[items.Count];
-        return rects.AsSpan(0, items.Count);
+        if (buffer.Length < count) buffer = new T[count];
+        return buffer.AsSpan(0, count);
     }
 }

@@ -13,17 +13,11 @@ public sealed class StackLayout : LayoutGroup
 
     Vector2[] sizes = [];
 
-    protected internal override void CloneInto(Component copy, CloneContext context)
-    {
-        base.CloneInto(copy, context);
-        ((StackLayout)copy).sizes = [];
-    }
-
     protected override Vector2 Place(Rect box, IReadOnlyList<UiElement> items, Span<Rect> rects)
     {
-        if (sizes.Length < items.Count) sizes = new Vector2[items.Count];
-        for (var i = 0; i < items.Count; i++) sizes[i] = items[i].Anchoring.PlaceIn(box).Size;
-        return Arrange.Stack(box, Axis, Padding, Spacing, CrossAlign, StretchCross, sizes.AsSpan(0, items.Count), rects);
+        var placed = Scratch(ref sizes, items.Count);
+        for (var i = 0; i < items.Count; i++) placed[i] = items[i].Anchoring.PlaceIn(box).Size;
+        return Arrange.Stack(box, Axis, Padding, Spacing, CrossAlign, StretchCross, placed, rects);
     }
 
     protected override Vector2 Grow(Vector2 size, Vector2 fitted) =>
