@@ -14,18 +14,32 @@ public partial class list_of_resourcesDB
     public List<OverrideController> EnemyControllers = [];
     public List<Sprite> other_sprites = [];
 
+    bool sheetsChecked;
+
     public override void OnWake() => instance = this;
 
-    public override void OnStart()
+    /// <summary>The frames of a player sprite set, in frame order.</summary>
+    public Sprite[] get_player_skin(string name)
     {
-        if (player_skins.Count == 0 && other_sprites.Count == 0) PlaceholderSheets.Fill(this, ObjectHelper?.ItemDatabase?.Catalogue, Runtime);
+        EnsureSheets();
+        return SpriteSet(player_skins, name);
     }
 
-    /// <summary>The frames of a player sprite set, in frame order.</summary>
-    public Sprite[] get_player_skin(string name) => SpriteSet(player_skins, name);
-
     /// <summary>The frames of another sprite set (companions, decals, previews), in frame order.</summary>
-    public Sprite[] get_misc_sprites(string name) => SpriteSet(other_sprites, name);
+    public Sprite[] get_misc_sprites(string name)
+    {
+        EnsureSheets();
+        return SpriteSet(other_sprites, name);
+    }
+
+    // The placeholder sheets are made at the first look-up rather than at start: the start screen shows no
+    // character, and its thousands of sprites would sit in memory there for nothing.
+    void EnsureSheets()
+    {
+        if (sheetsChecked) return;
+        sheetsChecked = true;
+        if (player_skins.Count == 0 && other_sprites.Count == 0) PlaceholderSheets.Fill(this, ObjectHelper?.ItemDatabase?.Catalogue, Runtime);
+    }
 
     public AnimatorController? get_run_anim_controller(string name) => RuntimeAnimatorControllers.Find(c => c.Name == name);
 
