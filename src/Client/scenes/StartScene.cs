@@ -11,6 +11,7 @@ public static partial class StartScene
     public const string Name = "Start";
     public const string GameVersion = "0.1.0";
     public const int PathGridSize = 64;
+    public const string CanvasName = "UICanvas";
 
     public static SceneDefinition Definition { get; } = new(Name, 0, Build);
 
@@ -29,7 +30,7 @@ public static partial class StartScene
         TitleBackdrop.Build(scene, camera);
         var helper = BuildServices(scene);
         BuildScreen(scene, helper);
-        SceneBinder.Bind(scene);
+        SceneBinder.BindAvailable(scene);
     }
 
     static ObjectHelper BuildServices(Scene scene)

@@ -28,7 +28,7 @@ public static class WalkControls
         var dpad = Dpad(game);
         // Beneath the rest of the game interface, so the chat button and windows in the same corner stay reachable.
         (joystick.SiblingIndex, dpad.SiblingIndex) = (0, 0);
-        if (configs != null) (configs.Joystick, configs.Dpad) = (joystick, dpad);
+        configs?.UseWalkControls(joystick, dpad);
         // Clear of the settings gear to their left.
         game.Child("MiniMap_coordinates").Place(new Vector2(1, 0), new Vector2(250, 30), new Vector2(-20, 20), new Vector2(1, 0))
             .Label("", 20, Color.White, TextAlign.Right);

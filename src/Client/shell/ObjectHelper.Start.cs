@@ -24,7 +24,6 @@ public sealed partial class ObjectHelper
         ("enchant texts", arm_enchant_descriptions),
         ("remembered login", () => rememberMe()),
         ("fade in", () => UI_fadingBlack.Trigger("FadeToTransparent")),
-        ("crafting list", PrepareCraftingList),
         ("game-services sign-in", ConfigureGameServices),
         ("analytics and push", () => AnalyticsPush!.BeginDependencyCheck(status => Runtime.Post(() => AnalyticsReady(status)))),
         ("in-app review", () => InAppReview!.CreateManager()),
@@ -47,6 +46,17 @@ public sealed partial class ObjectHelper
     {
         var holder = Runtime.Scenes.Find("NetworkManager") ?? throw new InvalidOperationException("No object named NetworkManager");
         _ServerNetworkManager = holder.GetComponent<ServerNetworkManager>();
+    }
+
+    bool gamePanelsBuilt;
+
+    /// <summary>The game's own panels are built on the first join: the start screen never shows them.</summary>
+    public void BuildGamePanels()
+    {
+        if (gamePanelsBuilt) return;
+        gamePanelsBuilt = true;
+        Client.Scenes.GamePanels.Build(SceneObject.Scene, this);
+        PrepareCraftingList();
     }
 
     void PrepareCraftingList()

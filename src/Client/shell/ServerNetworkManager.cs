@@ -49,6 +49,7 @@ public sealed class ServerNetworkManager : NetSession
         NetworkPanel = Runtime.Scenes.Find("NetworkPanel");
         var helper = ObjectHelper;
         if (helper.Camera_mainScreen != null) SceneObject.Destroy(helper.Camera_mainScreen);
+        helper.BuildGamePanels();
         helper.showThisGroup(helper.UI_userUI);
         ipAddress = ip;
         Address = ip;

@@ -153,6 +153,13 @@ public sealed partial class UserConfigs : Component
         ShowMovementObjects(mode);
     }
 
+    /// <summary>The on-screen joystick and D-pad, built with the game's panels after the settings were read.</summary>
+    public void UseWalkControls(SceneObject joystick, SceneObject dpad)
+    {
+        (Joystick, Dpad) = (joystick, dpad);
+        ShowMovementObjects(Stored.Int(MovementKey, 1));
+    }
+
     void ShowMovementObjects(int mode)
     {
         Joystick?.SetActive(mode == 1);

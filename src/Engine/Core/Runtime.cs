@@ -163,7 +163,7 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Holds wakes back until the returned scope ends, so content built together wakes together.</summary>
-    internal IDisposable DeferWakes()
+    public IDisposable DeferWakes()
     {
         wakeDeferral++;
         return new WakeScope(this);

@@ -11,12 +11,23 @@ public static class SceneBinder
     static readonly ConcurrentDictionary<Type, Plan[]> plans = new();
 
     /// <summary>Binds every component of every object in the scene; all misses are listed in one error.</summary>
-    public static void Bind(Scene scene)
+    public static void Bind(Scene scene) => Bind(scene, Mode.All);
+
+    /// <summary>
+    /// For a scene built in parts: binds what is there so far and leaves the members whose objects are still to be
+    /// built unset. <see cref="BindUnset"/> checks them once the rest is built.
+    /// </summary>
+    public static void BindAvailable(Scene scene) => Bind(scene, Mode.Available);
+
+    /// <summary>Binds the members still unset; all misses are listed in one error.</summary>
+    public static void BindUnset(Scene scene) => Bind(scene, Mode.Unset);
+
+    static void Bind(Scene scene, Mode mode)
     {
         var errors = new List<string>();
         var names = NameIndex(scene);
-        foreach (var root in scene.Roots) BindTree(names, root, errors);
-        if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
+        foreach (var root in scene.Roots) BindTree(names, root, errors, mode);
+        if (errors.Count > 0 && mode != Mode.Available) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
     /// <summary>Binds one component's members.</summary>
@@ -24,23 +35,24 @@ public static class SceneBinder
     {
         var errors = new List<string>();
         var scene = component.SceneObject.Scene;
-        Bind(scene.Find, component, errors);
+        Bind(scene.Find, component, errors, Mode.All);
         if (errors.Count > 0) throw new SceneBindException($"Scene '{scene.Name}': " + string.Join("; ", errors));
     }
 
-    static void BindTree(Func<string, SceneObject?> find, SceneObject node, List<string> errors)
+    static void BindTree(Func<string, SceneObject?> find, SceneObject node, List<string> errors, Mode mode)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
-            if (!components[i].IsDestroyed) Bind(find, components[i], errors);
+            if (!components[i].IsDestroyed) Bind(find, components[i], errors, mode);
         var children = node.Children;
-        for (var i = 0; i < children.Count; i++) BindTree(find, children[i], errors);
+        for (var i = 0; i < children.Count; i++) BindTree(find, children[i], errors, mode);
     }
 
-    static void Bind(Func<string, SceneObject?> find, Component c, List<string> errors)
+    static void Bind(Func<string, SceneObject?> find, Component c, List<string> errors, Mode mode)
     {
         foreach (var member in plans.GetOrAdd(c.GetType(), PlanFor))
         {
+            if (mode == Mode.Unset && member.Get(c) != null) continue;
             if (member.Set == null)
             {
                 errors.Add($"{member.Owner}.{member.Name} cannot be set");
@@ -60,18 +72,19 @@ public static class SceneBinder
             foreach (var m in type.GetFields(Members | BindingFlags.DeclaredOnly).Concat<MemberInfo>(type.GetProperties(Members | BindingFlags.DeclaredOnly)))
             {
                 if (!m.IsDefined(typeof(SceneRefAttribute), inherit: false) || m.GetCustomAttribute<SceneRefAttribute>() is not { } attr) continue;
-                var (memberType, set) = Setter(m);
-                plan.Add(new Plan(type.Name, m.Name, attr.Path ?? m.Name, memberType, set));
+                var (memberType, get, set) = Accessors(m);
+                plan.Add(new Plan(type.Name, m.Name, attr.Path ?? m.Name, memberType, get, set));
             }
         }
         return [.. plan];
     }
 
-    static (Type Type, Action<object, object>? Set) Setter(MemberInfo m) => m switch
+    static (Type Type, Func<object, object?> Get, Action<object, object>? Set) Accessors(MemberInfo m) => m switch
     {
-        FieldInfo f => (f.FieldType, f.SetValue),
-        PropertyInfo { CanWrite: true } p => (p.PropertyType, p.SetValue),
-        _ => (typeof(object), null),
+        FieldInfo f => (f.FieldType, f.GetValue, f.SetValue),
+        PropertyInfo { CanRead: true, CanWrite: true } p => (p.PropertyType, p.GetValue, p.SetValue),
+        PropertyInfo p => (p.PropertyType, _ => null, null),
+        _ => (typeof(object), _ => null, null),
     };
 
     // The scene's objects by name, the first in the order Scene.Find takes (roots, then each root's descendants
@@ -114,5 +127,7 @@ public static class SceneBinder
         return component;
     }
 
-    sealed record Plan(string Owner, string Name, string Path, Type Type, Action<object, object>? Set);
+    enum Mode { All, Available, Unset }
+
+    sealed record Plan(string Owner, string Name, string Path, Type Type, Func<object, object?> Get, Action<object, object>? Set);
 }

@@ -35,7 +35,7 @@ public sealed class PlayerStatsHost : IDisposable
 
     public StandInGameServer Server { get; } = StandInGameServer.Start();
 
-    public StartSceneHost Start { get; } = new();
+    public StartSceneHost Start { get; } = new(gamePanels: true);
 
     public ServerPeer Peer { get; }
 

@@ -7,7 +7,7 @@ namespace Client.Tests.Items;
 [Collection(nameof(LocalizationCollection))]
 public sealed class ItemPanelTests : IDisposable
 {
-    readonly StartSceneHost start = new();
+    readonly StartSceneHost start = new(gamePanels: true);
 
     public void Dispose() => start.Dispose();
 

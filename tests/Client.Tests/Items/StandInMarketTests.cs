@@ -18,25 +18,24 @@ public sealed class StandInMarketTests
         using var start = StandInRoad.Start(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
-        var items = helper.Inventory;
-        StandInRoad.Enter(start, () => items.InventoryList.Count > 0 && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0,
+        StandInRoad.Enter(start, () => helper.Inventory.InventoryList.Count > 0 && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0,
             "the player's items never came");
         var bag = helper.LocalPlayerObject!.GetComponent<PlayerInventory>()!;
         var gold = bag.Gold;
-        var carried = items.InventoryList.Count;
+        var carried = helper.Inventory.InventoryList.Count;
 
         hand.Click("Menu_Boards");
         hand.Click("submit_btn");
-        List<SceneObject> Rows() => [.. items.BoardBag!.Children.Where(r => r.ActiveSelf && !r.IsDestroyed)];
+        List<SceneObject> Rows() => [.. helper.Inventory.BoardBag!.Children.Where(r => r.ActiveSelf && !r.IsDestroyed)];
         Until.Holds(start.Host, () => Rows().Count >= 6, "the boards never showed their listings");
-        Assert.True(items.BoardItems.Select(b => b.vendor).Distinct().Count() >= 4);
-        Assert.True(items.BoardItems.TakeWhile(b => b.premium).Count() >= 2);
-        var quill = items.BoardItems.FindIndex(b => b.vendor == "Quill");
-        var price = items.BoardItems[quill].price;
+        Assert.True(helper.Inventory.BoardItems.Select(b => b.vendor).Distinct().Count() >= 4);
+        Assert.True(helper.Inventory.BoardItems.TakeWhile(b => b.premium).Count() >= 2);
+        var quill = helper.Inventory.BoardItems.FindIndex(b => b.vendor == "Quill");
+        var price = helper.Inventory.BoardItems[quill].price;
         UiSystem.Of(start.Runtime).Layout();
         hand.Click(Rows()[quill].Require("Buy"));
         hand.Click("Skin_SkinBuyConfirmation_btn");
-        Until.Holds(start.Host, () => bag.Gold == gold - price && items.InventoryList.Count == carried + 1 && Rows().Count == 5,
+        Until.Holds(start.Host, () => bag.Gold == gold - price && helper.Inventory.InventoryList.Count == carried + 1 && Rows().Count == 5,
             "the purchase never arrived");
         hand.Click("boards_search_close");
 
@@ -47,7 +46,7 @@ public sealed class StandInMarketTests
         hand.Click("IDS2_ActionA");
         hand.TypeInto("boards_user_price", "1000");
         hand.Click("boards_submit");
-        Until.Holds(start.Host, () => items.InventoryList.Count == carried && helper.boards_user_price!.Text == ""
+        Until.Holds(start.Host, () => helper.Inventory.InventoryList.Count == carried && helper.boards_user_price!.Text == ""
             && bag.Gold == gold - price - 30, "the listing was never taken");
         hand.Click("boards_listing_close");
 
@@ -59,7 +58,7 @@ public sealed class StandInMarketTests
         hand.Click(newest.Require("Buy"));
         hand.Click("Skin_SkinBuyConfirmation_btn");
         Until.Holds(start.Host, () => account.PlayerIAPcurrency == gems - ObjectHelper.SkinPrice && !helper.Skin_Buyconfirmation!.ActiveSelf
-            && items.InventoryList.Count == carried + 1, "the skin was never bought");
+            && helper.Inventory.InventoryList.Count == carried + 1, "the skin was never bought");
         Assert.Equal(ObjectHelper.format_number(gems - ObjectHelper.SkinPrice), helper.UI_IAP!.Text);
     }
 }

@@ -17,11 +17,10 @@ public sealed class StandInModificationTests
         await using var world = await StandInRoad.StartWorld(monsters: false);
         using var start = StandInRoad.Start(world);
         var (helper, host, hand) = (start.Helper, start.Host, new PlayerPointer(start.Host));
-        var items = helper.Inventory;
-        StandInRoad.Enter(start, () => start.Runtime.Scenes.ActiveScene?.Name == "Map_1" && items.InventoryList.Count > 0,
+        StandInRoad.Enter(start, () => start.Runtime.Scenes.ActiveScene?.Name == "Map_1" && helper.Inventory.InventoryList.Count > 0,
             "the first map was never entered");
         string Text(string key) => ItemText.Localize(start.Runtime.Log, key);
-        InventoryItem Carried(int id) => items.InventoryList.First(r => r.itemID == id);
+        InventoryItem Carried(int id) => helper.Inventory.InventoryList.First(r => r.itemID == id);
         void Pick(int id)
         {
             var uid = Carried(id).itemUniqueID;
@@ -38,7 +37,7 @@ public sealed class StandInModificationTests
         hand.Click(helper.item_upgrade_confirm!.SceneObject);
         hand.Click(helper.gen_confirm_action_a.SceneObject);
         Until.Holds(host, () => helper.item_upgrade_result!.Text == Text("ui.fail.important"), "the risky upgrade never failed");
-        Until.Holds(host, () => Carried(1102).itemUpgrade == 5 && items.InventoryList.All(r => r.itemID != 3305), "the fall never arrived");
+        Until.Holds(host, () => Carried(1102).itemUpgrade == 5 && helper.Inventory.InventoryList.All(r => r.itemID != 3305), "the fall never arrived");
         Pick(3300);
         Pick(1101);
         hand.Click(helper.item_upgrade_confirm!.SceneObject);
@@ -71,7 +70,7 @@ public sealed class StandInModificationTests
         Until.Holds(host, () => helper.mrol_submit.Interactable, "the new mods never showed");
         var rolled = Carried(2201);
         Assert.Equal(before.Count, rolled.itemMods!.Count);
-        Assert.Equal(items.getItemModsText(rolled.itemMods, 1, rolled.quality), helper.mrol_newMods!.Text);
+        Assert.Equal(helper.Inventory.getItemModsText(rolled.itemMods, 1, rolled.quality), helper.mrol_newMods!.Text);
         Assert.Equal(gold - 25, helper.LocalPlayerObject.GetComponent<PlayerInventory>()!.Gold);
     }
 

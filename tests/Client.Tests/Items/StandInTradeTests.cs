@@ -17,8 +17,7 @@ public sealed class StandInTradeTests
         using var start = StandInRoad.Start(world);
         var helper = start.Helper;
         var hand = new PlayerPointer(start.Host);
-        var items = helper.Inventory;
-        StandInRoad.Enter(start, () => items.InventoryList.Count > 0 && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0
+        StandInRoad.Enter(start, () => helper.Inventory.InventoryList.Count > 0 && helper.LocalPlayerObject?.GetComponent<PlayerInventory>()?.Gold > 0
             && helper.guild_bag!.Children.Count > 0, "the player's items and guild never came");
         var trade = helper.LocalPlayerObject!.GetComponent<PlayerInventory>()!;
         var gold = trade.Gold;
@@ -30,10 +29,10 @@ public sealed class StandInTradeTests
         hand.Click("Skin_SkinBuyConfirmation_btn");
         Until.Holds(start.Host, () => trade.TradingWith == "Wren", "Wren never took the trade");
         hand.Click("Guild_Close");
-        Until.Holds(start.Host, () => !ItemCell.IsFree(items.R_tradingBag!.Children[0]) && helper.Trade_RemoteGold.Text == "1,500", "Wren never offered");
+        Until.Holds(start.Host, () => !ItemCell.IsFree(helper.Inventory.R_tradingBag!.Children[0]) && helper.Trade_RemoteGold.Text == "1,500", "Wren never offered");
 
-        var offered = items.InventoryList[0];
-        hand.Click(ItemCell.Icon(items.InventoryBag.Children.First(c => ItemCell.Shows(c, offered.itemUniqueID)))!);
+        var offered = helper.Inventory.InventoryList[0];
+        hand.Click(ItemCell.Icon(helper.Inventory.InventoryBag.Children.First(c => ItemCell.Shows(c, offered.itemUniqueID)))!);
         hand.Click("IDS2_ActionA");
         hand.Click("Trade_OfferGold");
         hand.TypeInto("IDS2_trade_TypeGold", "1000");
@@ -41,7 +40,7 @@ public sealed class StandInTradeTests
         hand.Click("Trade_LockTrade");
 
         Until.Holds(start.Host, () => trade.TradingWith is null && trade.Gold == gold + WorldTrade.PartnerGold - 1000
-            && items.InventoryList.Exists(i => i.itemID == 2201) && !items.InventoryList.Exists(i => i.itemUniqueID == offered.itemUniqueID),
+            && helper.Inventory.InventoryList.Exists(i => i.itemID == 2201) && !helper.Inventory.InventoryList.Exists(i => i.itemUniqueID == offered.itemUniqueID),
             "the exchange never arrived");
         start.Host.StepFrame();
         Assert.Contains(start.Host.LastFrame!.Commands, c => c.Text == LocalizationManager.Localize("ui.trade.complete.sucess"));

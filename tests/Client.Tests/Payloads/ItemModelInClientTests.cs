@@ -10,7 +10,7 @@ public sealed class ItemModelInClientTests
     [Fact]
     public void The_start_scene_item_window_answers_kind_look_ups_from_the_built_catalogue()
     {
-        using var start = new StartSceneHost();
+        using var start = new StartSceneHost(gamePanels: true);
         var inventory = start.Helper.Inventory!;
         var potions = start.Helper.ItemDatabase!.Catalogue.items.Where(i => i.useAs == Kind.HPPotion).Take(2).ToList();
         var list = new List<InventoryItem>
@@ -26,7 +26,7 @@ public sealed class ItemModelInClientTests
     [Fact]
     public void Resetting_the_panel_mode_also_counts_the_inventory_window_closed()
     {
-        using var start = new StartSceneHost();
+        using var start = new StartSceneHost(gamePanels: true);
         var inventory = start.Helper.Inventory!;
         inventory.changeInventoryAction(Inventory.itemLocation.trading);
         start.Helper.is_inventory_open = true;

@@ -16,7 +16,7 @@ public sealed class GameScreenLayoutTests
     [InlineData("party_members_section", "UIbars", "Menu_LogOut", "IRC_front_chat_scroll")]
     public void Controls_sharing_a_corner_leave_each_other_uncovered(params string[] names)
     {
-        using var start = new StartSceneHost();
+        using var start = new StartSceneHost(gamePanels: true);
         var objects = names.Select(n => start.Runtime.Scenes.Find(n)!).ToList();
         // As they all show at once: the in-combat notice, for one, only while fighting.
         foreach (var o in objects) o.SetActive(true);
@@ -33,7 +33,7 @@ public sealed class GameScreenLayoutTests
     [Fact]
     public void The_bag_and_the_item_panel_open_over_the_skill_bar_and_the_buttons_beside_it()
     {
-        using var start = new StartSceneHost();
+        using var start = new StartSceneHost(gamePanels: true);
         int Index(string name) => start.Runtime.Scenes.Find(name)!.SiblingIndex;
         foreach (var beneath in new[] { "SkillBar", "QuestLogButton", "TitlesButton", "pet_list", "pet_menu" })
             Assert.True(Index(beneath) < Index("Inv_Inventory") && Index(beneath) < Index("IDS2_itemDescriptionSection"), beneath);

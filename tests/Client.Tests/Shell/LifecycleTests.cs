@@ -38,7 +38,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Closing_a_panel_back_to_the_menu_hides_it_and_shows_the_menu_bars()
     {
-        using var start = new StartSceneHost();
+        using var start = new StartSceneHost(gamePanels: true);
         var helper = start.Helper;
         var panel = start.Runtime.Scenes.ActiveScene!.CreateObject("Panel").AddComponent<Engine.UI.CanvasGroup>();
         helper.hideThisGroup(helper.Menu_Top!);
@@ -54,7 +54,7 @@ public sealed class LifecycleTests
     [Fact]
     public void Resetting_the_trade_panel_empties_both_sides_and_unlocks_the_hotkeys()
     {
-        using var start = new StartSceneHost();
+        using var start = new StartSceneHost(gamePanels: true);
         var helper = start.Helper;
         helper.showThisGroup(helper.Trade_Trading!);
         helper.are_hotkeys_locked = true;

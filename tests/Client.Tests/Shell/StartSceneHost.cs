@@ -13,10 +13,13 @@ public sealed class StartSceneHost : IDisposable
     public HeadlessHost Host { get; } = new();
     public FakeWeb Web { get; } = new();
     private readonly Action<ObjectHelper>? configure;
+    private readonly bool gamePanels;
 
-    public StartSceneHost(Action<Settings>? settings = null, Action<ObjectHelper>? configure = null, Action<FakeWeb>? web = null)
+    /// <param name="gamePanels">Builds the game's panels at once, as a join does, for tests of them that need no server.</param>
+    public StartSceneHost(Action<Settings>? settings = null, Action<ObjectHelper>? configure = null, Action<FakeWeb>? web = null, bool gamePanels = false)
     {
         this.configure = configure;
+        this.gamePanels = gamePanels;
         web?.Invoke(Web);
         LocalizationManager.Dictionary.Clear();
         LocalizationManager.Language = "English";
@@ -34,6 +37,9 @@ public sealed class StartSceneHost : IDisposable
     {
         Runtime.Scenes.Load(0);
         Host.StepFrames(5);
+        if (!gamePanels) return;
+        Helper.BuildGamePanels();
+        Host.StepFrames(2);
     }
 
     public bool Logged(string fragment) => Host.LogLines.Entries.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));

@@ -53,4 +53,26 @@ public class SceneBinderTests
         Assert.Contains("'Loading_Process' has no Button", e.Message);
         Assert.Contains("Broken.ReadOnly cannot be set", e.Message);
     }
+
+    [Fact]
+    public void A_scene_built_in_parts_binds_what_is_there_then_the_rest_strictly_leaving_bound_members_alone()
+    {
+        using var f = new UiFixture();
+        f.Canvas.Child("Loading_LoadingBlock", b => b.Child("Bar").Child("Loading_Process").Label("first"));
+        var c = f.Scene.CreateObject("ObjectHelper").AddComponent<Controller>();
+        SceneBinder.BindAvailable(f.Scene);
+        Assert.Equal("first", c.Loading_Process!.Text);
+        Assert.Null(c.Inventory);
+
+        // A later part adds the missing panel and, under another parent, a second object of an already bound name.
+        f.Canvas.Child("Inv_Inventory").Group();
+        f.Canvas.Child("Later", l => l.Child("Loading_Process").Label("second"));
+        SceneBinder.BindUnset(f.Scene);
+        Assert.NotNull(c.Inventory);
+        Assert.Equal("first", c.Loading_Process.Text);
+
+        f.Scene.CreateObject("Y").AddComponent<Broken>();
+        var e = Assert.Throws<SceneBindException>(() => SceneBinder.BindUnset(f.Scene));
+        Assert.Contains("'Missing_Panel' not found", e.Message);
+    }
 }
