@@ -1,3 +1,4 @@
+using Client.Scenes;
 using Engine;
 using Engine.Platform.Http;
 using Engine.UI;
@@ -55,7 +56,7 @@ public sealed partial class ObjectHelper
     {
         if (gamePanelsBuilt) return;
         gamePanelsBuilt = true;
-        Client.Scenes.GamePanels.Build(SceneObject.Scene, this);
+        GamePanels.Build(SceneObject.Scene, this);
         PrepareCraftingList();
     }
 
