@@ -92,7 +92,7 @@ public sealed partial class UserConfigs : Component
     {
         var stored = Stored;
         ShowJoystickOptions(stored);
-        ShowMovement(stored.Int(MovementKey, 1));
+        ShowMovement(StoredMovement(stored));
         SkillRangeObject.Set(stored.Int(SkillRangeKey, 1) == 1, notify: false);
         ApplyAudio(stored);
         ObjectHelper.Play(new MusicPlaylist(NormalMusic));
@@ -157,8 +157,10 @@ public sealed partial class UserConfigs : Component
     public void UseWalkControls(SceneObject joystick, SceneObject dpad)
     {
         (Joystick, Dpad) = (joystick, dpad);
-        ShowMovementObjects(Stored.Int(MovementKey, 1));
+        ShowMovementObjects(StoredMovement(Stored));
     }
+
+    static int StoredMovement(UserConfigsStore stored) => stored.Int(MovementKey, PlayerGeneral.JoystickMode);
 
     void ShowMovementObjects(int mode)
     {

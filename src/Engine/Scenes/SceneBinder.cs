@@ -82,7 +82,8 @@ public static class SceneBinder
     static (Type Type, Func<object, object?> Get, Action<object, object>? Set) Accessors(MemberInfo m) => m switch
     {
         FieldInfo f => (f.FieldType, f.GetValue, f.SetValue),
-        PropertyInfo { CanRead: true, CanWrite: true } p => (p.PropertyType, p.GetValue, p.SetValue),
+        // A property without a getter reads as unset, so a later bind sets it again.
+        PropertyInfo { CanWrite: true } p => (p.PropertyType, p.CanRead ? p.GetValue : _ => null, p.SetValue),
         PropertyInfo p => (p.PropertyType, _ => null, null),
         _ => (typeof(object), _ => null, null),
     };
